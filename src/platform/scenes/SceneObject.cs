@@ -1,0 +1,305 @@
+namespace SafeSteps.Platform.Scenes;
+
+/// <summary>
+/// A node of a scene: a name, a tag, a place in the hierarchy, a transform (an anchored
+/// rectangle for interface elements) and its components.
+/// </summary>
+public sealed class SceneObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<SceneObject> children = [];
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    internal SceneObject(Runtime runtime, string name, bool isInterface, SceneObject? parent)
+    {
+        Runtime = runtime;
+        Name = name;
+        Transform = isInterface ? new RectTransform(this) : new Transform(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        ActiveInHierarchy = parent is null || parent.ActiveInHierarchy;
+        runtime.Register(this);
+    }
+
+    public Runtime Runtime { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = Untagged;
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public Transform Transform { get; }
+
+    /// <summary>The anchored rectangle of an interface element; null for world objects.</summary>
+    public RectTransform? Rect => Transform as RectTransform;
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Shown itself and every ancestor shown.</summary>
+    public bool ActiveInHierarchy { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Kept when another scene loads.</summary>
+    public bool SurvivesSceneLoads { get; private set; }
+
+    /// <summary>Names from the root down, joined by '/'.</summary>
+    public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
+
+    /// <summary>True for an object that exists and has not been destroyed.</summary>
+    public static bool IsAlive(SceneObject? obj) => obj is { IsDestroyed: false };
+
+    public void Show() => SetActive(true);
+
+    public void Hide() => SetActive(false);
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active || IsDestroyed)
+        {
+            return;
+        }
+
+        activeSelf = active;
+        RefreshActive();
+    }
+
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
+    /// <summary>Adds a component; outside a scene build it is woken at once if this object is shown.</summary>
+    public T Add<T>()
+        where T : Component, new()
+    {
+        ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        var component = new T();
+        component.Attach(this);
+        components.Add(component);
+        Runtime.Register(component);
+        if (!Runtime.IsBuilding)
+        {
+            component.Wake();
+        }
+
+        return component;
+    }
+
+    /// <summary>The first component of the kind on this object, or null.</summary>
+    public T? Get<T>()
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T match && !c.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first component of the kind on this object or below it, depth first.</summary>
+    public T? GetInChildren<T>(bool includeHidden = false)
+        where T : class
+    {
+        if (!includeHidden && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (Get<T>() is { } own)
+        {
+            return own;
+        }
+
+        foreach (var child in children)
+        {
+            if (child.GetInChildren<T>(includeHidden) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The descendant at a '/'-separated path of child names, or null.</summary>
+    public SceneObject? Find(string relativePath)
+    {
+        var node = this;
+        foreach (var part in relativePath.Split('/'))
+        {
+            node = node.FindChild(part);
+            if (node is null)
+            {
+                return null;
+            }
+        }
+
+        return node;
+    }
+
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in children)
+        {
+            if (!child.IsDestroyed && child.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Moves this object under another parent (or to the root), keeping its world position by default.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
+    {
+        if (parent == Parent || IsDestroyed)
+        {
+            return;
+        }
+
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"Cannot put '{Path}' under its own descendant '{parent!.Path}'");
+            }
+        }
+
+        var worldPosition = Transform.Position;
+        var worldRotation = Transform.Rotation;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorldPosition)
+        {
+            Transform.Position = worldPosition;
+            Transform.Rotation = worldRotation;
+        }
+
+        RefreshActive();
+    }
+
+    /// <summary>Marks this object's root to survive scene loads.</summary>
+    public void SurviveSceneLoads()
+    {
+        var root = this;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+
+        root.SurvivesSceneLoads = true;
+    }
+
+    /// <summary>Destroys this object and everything under it now.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (ActiveInHierarchy)
+        {
+            ActiveInHierarchy = false;
+            NotifyHidden();
+        }
+
+        MarkDestroyed();
+        Parent?.children.Remove(this);
+    }
+
+    /// <summary>Destroys this object after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(float delay) => Runtime.Delays.DestroyLater(this, delay);
+
+    public override string ToString() => Path;
+
+    private void RefreshActive()
+    {
+        var now = activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+        if (now == ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ActiveInHierarchy = now;
+        if (now)
+        {
+            NotifyShown();
+        }
+        else
+        {
+            NotifyHidden();
+        }
+    }
+
+    private void NotifyShown()
+    {
+        if (!Runtime.IsBuilding)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                components[i].ObjectShown();
+                if (IsDestroyed || !ActiveInHierarchy)
+                {
+                    return;
+                }
+            }
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.activeSelf && !child.ActiveInHierarchy)
+            {
+                child.ActiveInHierarchy = true;
+                child.NotifyShown();
+            }
+        }
+    }
+
+    private void NotifyHidden()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].ObjectHidden();
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.ActiveInHierarchy)
+            {
+                child.ActiveInHierarchy = false;
+                child.NotifyHidden();
+            }
+        }
+    }
+
+    private void MarkDestroyed()
+    {
+        foreach (var c in components)
+        {
+            c.MarkDestroyed();
+        }
+
+        // Children first removed from the list copy: their own Destroy would edit it.
+        foreach (var child in children.ToArray())
+        {
+            child.MarkDestroyed();
+        }
+
+        IsDestroyed = true;
+        Runtime.NoteDestroyed();
+    }
+}

@@ -1,0 +1,49 @@
+namespace SafeSteps.Platform.Time;
+
+/// <summary>
+/// Game time. Everything that waits, animates or moves per frame reads the scaled values;
+/// the unscaled ones are for the host and for measuring.
+/// </summary>
+public sealed class Clock
+{
+    /// <summary>A real frame longer than this (a debugger pause, a dragged window) counts as this long.</summary>
+    public const float MaxRealDelta = 0.1f;
+
+    public const int DefaultTargetFrameRate = 60;
+
+    private float timeScale = 1f;
+
+    /// <summary>Scaled seconds since the runtime started.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real seconds since the runtime started (clamped frames).</summary>
+    public double UnscaledTime { get; private set; }
+
+    /// <summary>Scaled seconds of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of the current frame (clamped).</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>1 runs game time normally, 0 freezes it.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>Frames per second the host aims for.</summary>
+    public int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
+
+    internal void Advance(float realDelta)
+    {
+        var real = float.IsNaN(realDelta) || realDelta < 0f ? 0f : Math.Min(realDelta, MaxRealDelta);
+        UnscaledDeltaTime = real;
+        DeltaTime = real * timeScale;
+        UnscaledTime += real;
+        Time += DeltaTime;
+        FrameCount++;
+    }
+}
