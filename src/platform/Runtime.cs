@@ -56,6 +56,8 @@ public sealed class Runtime : IDisposable
 
     public SceneCatalog Scenes { get; }
 
+    public Audio.AudioMixer Audio { get; } = new();
+
     /// <summary>Build position of the scene now loaded; -1 before the first load.</summary>
     public int CurrentSceneIndex { get; private set; } = -1;
 
