@@ -1,0 +1,51 @@
+using SafeSteps.Platform.Routines;
+using SafeSteps.Platform.Scenes;
+
+namespace SafeSteps.Platform.Tests.Core;
+
+public sealed class FrameOrderTests
+{
+    [Fact]
+    public void One_frame_runs_contacts_pointer_components_routines_animations_delays_then_the_scene_load()
+    {
+        var journal = Recorder.Journal;
+        journal.Clear();
+        var scenes = new SceneCatalog()
+            .Add("First", rt => rt.Create("First"))
+            .Add("Second", rt => rt.Create("loaded").Add<Recorder>());
+        using var runtime = new Runtime(new RuntimeOptions { Scenes = scenes });
+        runtime.LoadSceneNow("First");
+        runtime.Attach(FrameStage.Contacts, new Probe("contacts"));
+        runtime.Attach(FrameStage.Pointer, new Probe("pointer"));
+        runtime.Attach(FrameStage.Animations, new Probe("animations"));
+
+        var actor = runtime.Create("actor").Add<Recorder>();
+        actor.StartRoutine(Waiting(journal));
+        actor.Later(0f, () => journal.Add("delayed call"));
+        actor.EachFrame = _ => runtime.LoadScene("Second");
+        journal.Clear();
+
+        runtime.Step(1f / 60f);
+
+        Assert.Equal(
+            ["contacts", "pointer", "actor.Start", "actor.Frame", "routine resumed", "animations", "delayed call",
+             "actor.Deactivated", "actor.Destroyed", "loaded.Created", "loaded.Activated"],
+            journal);
+        Assert.Equal("Second", runtime.CurrentSceneName);
+
+        journal.Clear();
+        runtime.Step(1f / 60f);
+        Assert.Equal(["contacts", "pointer", "loaded.Start", "loaded.Frame", "animations"], journal);
+    }
+
+    private static IEnumerator<Wait> Waiting(List<string> journal)
+    {
+        yield return Wait.NextFrame;
+        journal.Add("routine resumed");
+    }
+
+    private sealed class Probe(string name) : IFrameSystem
+    {
+        public void RunFrameStep(Runtime runtime) => Recorder.Journal.Add(name);
+    }
+}

@@ -1,0 +1,139 @@
+using SafeSteps.Platform.Routines;
+using SafeSteps.Platform.Scenes;
+
+namespace SafeSteps.Platform.Tests.Core;
+
+public sealed class RoutineTests : IDisposable
+{
+    private const float Dt = 0.1f;
+    private readonly Runtime runtime = new();
+    private readonly List<string> steps = [];
+
+    public void Dispose() => runtime.Dispose();
+
+    [Theory]
+    [InlineData(0.2f, 2)]
+    [InlineData(0.25f, 3)]
+    [InlineData(0f, 1)]
+    [InlineData(1f, 10)]
+    public void A_wait_resumes_in_the_first_frame_whose_clock_reaches_its_end(float wait, int frame)
+    {
+        var owner = runtime.Create("owner").Add<Idle>();
+        owner.StartRoutine(Sequence(wait));
+        Assert.Equal(["begin"], steps);
+
+        var resumedAt = -1;
+        for (var i = 1; i <= 12 && resumedAt < 0; i++)
+        {
+            runtime.Step(Dt);
+            if (steps.Count == 2)
+            {
+                resumedAt = i;
+            }
+        }
+
+        Assert.Equal(frame, resumedAt);
+    }
+
+    [Fact]
+    public void Time_scale_zero_freezes_waits_and_they_go_on_when_it_returns()
+    {
+        var owner = runtime.Create("owner").Add<Idle>();
+        owner.StartRoutine(Sequence(0.3f));
+        runtime.Step(Dt);
+        runtime.Time.TimeScale = 0f;
+        for (var i = 0; i < 50; i++)
+        {
+            runtime.Step(Dt);
+        }
+
+        Assert.Equal(["begin"], steps);
+        runtime.Time.TimeScale = 1f;
+        runtime.Step(Dt);
+        Assert.Single(steps);
+        runtime.Step(Dt);
+        Assert.Equal(["begin", "end"], steps);
+    }
+
+    [Theory]
+    [InlineData("hide")]
+    [InlineData("destroy")]
+    [InlineData("stop")]
+    [InlineData("stop all")]
+    public void A_routine_ends_when_its_owner_is_hidden_or_destroyed_or_it_is_stopped(string how)
+    {
+        var owner = runtime.Create("owner").Add<Idle>();
+        var routine = owner.StartRoutine(Sequence(0.1f))!;
+        switch (how)
+        {
+            case "hide": owner.Owner.Hide(); break;
+            case "destroy": owner.Owner.Destroy(); break;
+            case "stop": owner.StopRoutine(routine); break;
+            case "stop all": owner.StopAllRoutines(); break;
+        }
+
+        owner.Owner.Show();
+        runtime.Step(Dt);
+        runtime.Step(Dt);
+
+        Assert.Equal(["begin"], steps);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void A_routine_started_again_runs_beside_the_earlier_one()
+    {
+        var owner = runtime.Create("owner").Add<Idle>();
+        owner.StartRoutine(Sequence(0.2f));
+        runtime.Step(Dt);
+        owner.StartRoutine(Sequence(0.2f));
+        runtime.Step(Dt);
+        runtime.Step(Dt);
+        runtime.Step(Dt);
+
+        Assert.Equal(["begin", "begin", "end", "end"], steps);
+    }
+
+    [Fact]
+    public void Starting_on_a_hidden_object_is_refused_with_a_log_line()
+    {
+        var log = new Logging.LogCapture();
+        runtime.Log.AddSink(log);
+        var owner = runtime.Create("Canvas").Add<Idle>();
+        owner.Owner.Hide();
+
+        Assert.Null(owner.StartRoutine(Sequence(0.1f)));
+        Assert.Empty(steps);
+        Assert.Equal(["Routine not started: 'Canvas' is hidden or destroyed"], log.Lines);
+    }
+
+    [Fact]
+    public void Calls_by_name_run_after_their_delay_and_an_unknown_name_is_logged()
+    {
+        var log = new Logging.LogCapture();
+        runtime.Log.AddSink(log);
+        var owner = runtime.Create("Spawner").Add<Idle>();
+        owner.Invoke(nameof(Idle.Ring), 0.2f);
+        owner.Invoke("Rnig", 0.2f);
+
+        runtime.Step(Dt);
+        Assert.Equal(0, owner.Rings);
+        runtime.Step(Dt);
+        Assert.Equal(1, owner.Rings);
+        Assert.Equal(["Cannot call 'Rnig' later: Idle on 'Spawner' has no such method"], log.Lines);
+    }
+
+    private IEnumerator<Wait> Sequence(float seconds)
+    {
+        steps.Add("begin");
+        yield return Wait.ForSeconds(seconds);
+        steps.Add("end");
+    }
+
+    private sealed class Idle : Component
+    {
+        public int Rings { get; private set; }
+
+        public void Ring() => Rings++;
+    }
+}
