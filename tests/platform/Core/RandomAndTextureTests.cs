@@ -29,7 +29,7 @@ public sealed class RandomAndTextureTests
 
     [Theory]
     [InlineData(TextureWrap.Repeat, -1, 0, 2, 0)]
-    [InlineData(TextureWrap.Repeat, 3, 4, 0, 1)]
+    [InlineData(TextureWrap.Repeat, 3, 5, 0, 1)]
     [InlineData(TextureWrap.Clamp, -5, 9, 0, 1)]
     [InlineData(TextureWrap.Clamp, 1, 1, 1, 1)]
     public void Pixels_outside_the_grid_follow_the_wrap_setting(TextureWrap wrap, int x, int y, int expectX, int expectY)
