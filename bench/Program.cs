@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(SafeSteps.Benchmarks.RoutineBenchmarks).Assembly).Run(args);
