@@ -7,8 +7,9 @@ namespace SafeSteps.Benchmarks;
 
 /// <summary>
 /// 10,000 routines waiting at once, one frame stepped per operation, against a plain loop that counts
-/// down the same waits in an array. Each routine waits 0.5 to 2 s again and again, so some wake every
-/// frame, as in a busy lesson.
+/// down the same waits in an array and, when one runs out, steps the same kind of iterator. With
+/// <see cref="Churn"/> each routine waits 0.5 to 2 s again and again, so about 150 wake every frame;
+/// without it they all wait far longer than the run, which is the steady state of a lesson.
 /// </summary>
 [MemoryDiagnoser]
 public class RoutineBenchmarks
@@ -18,16 +19,22 @@ public class RoutineBenchmarks
 
     private readonly float[] waits = new float[Count];
     private readonly float[] remaining = new float[Count];
+    private readonly IEnumerator<Wait>[] loops = new IEnumerator<Wait>[Count];
     private Runtime runtime = null!;
+
+    [Params(false, true)]
+    public bool Churn { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         var random = new Random(1);
+        var shortest = Churn ? 0.5f : 1000f;
         for (var i = 0; i < Count; i++)
         {
-            waits[i] = 0.5f + (1.5f * (float)random.NextDouble());
+            waits[i] = shortest + (1.5f * (float)random.NextDouble());
             remaining[i] = waits[i];
+            loops[i] = Forever(waits[i]);
         }
 
         runtime = new Runtime(new RuntimeOptions { Seed = 1 });
@@ -37,7 +44,7 @@ public class RoutineBenchmarks
             owner.StartRoutine(Forever(waits[i]));
         }
 
-        // Warm up past the first wake-ups so the heap has reached its working size.
+        // Warm up past the first wake-ups so the queue has reached its working size.
         for (var f = 0; f < 240; f++)
         {
             runtime.Step(Dt);
@@ -48,20 +55,17 @@ public class RoutineBenchmarks
     public void Cleanup() => runtime.Dispose();
 
     [Benchmark(Baseline = true)]
-    public int CountdownLoop()
+    public void CountdownLoop()
     {
-        var woke = 0;
         for (var i = 0; i < remaining.Length; i++)
         {
             remaining[i] -= Dt;
             if (remaining[i] <= 0f)
             {
-                remaining[i] += waits[i];
-                woke++;
+                loops[i].MoveNext();
+                remaining[i] += loops[i].Current.Seconds;
             }
         }
-
-        return woke;
     }
 
     [Benchmark]

@@ -36,6 +36,35 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Many_routines_with_short_and_long_waits_each_resume_in_the_right_frame()
+    {
+        var random = new System.Random(3);
+        var owner = runtime.Create("owner").Add<Idle>();
+        var waits = Enumerable.Range(0, 400).Select(_ => (float)(random.NextDouble() * 12.0)).ToArray();
+        var resumed = new long[waits.Length];
+        var started = runtime.Time.Time;
+        for (var i = 0; i < waits.Length; i++)
+        {
+            owner.StartRoutine(Mark(waits[i], i, resumed));
+        }
+
+        var clock = new List<double>();
+        for (var f = 0; f < 900; f++)
+        {
+            runtime.Time.TimeScale = f % 97 < 5 ? 3f : 1f;
+            runtime.Step(1f / 60f);
+            clock.Add(runtime.Time.Time);
+        }
+
+        for (var i = 0; i < waits.Length; i++)
+        {
+            var due = started + waits[i];
+            var expected = clock.FindIndex(t => t >= due - 1e-6) + 1;
+            Assert.Equal(expected, resumed[i]);
+        }
+    }
+
+    [Fact]
     public void Time_scale_zero_freezes_waits_and_they_go_on_when_it_returns()
     {
         var owner = runtime.Create("owner").Add<Idle>();
@@ -121,6 +150,12 @@ public sealed class RoutineTests : IDisposable
         runtime.Step(Dt);
         Assert.Equal(1, owner.Rings);
         Assert.Equal(["Cannot call 'Rnig' later: Idle on 'Spawner' has no such method"], log.Lines);
+    }
+
+    private IEnumerator<Wait> Mark(float seconds, int index, long[] resumed)
+    {
+        yield return Wait.ForSeconds(seconds);
+        resumed[index] = runtime.Time.FrameCount;
     }
 
     private IEnumerator<Wait> Sequence(float seconds)
