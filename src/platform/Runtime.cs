@@ -6,6 +6,7 @@ using SafeSteps.Platform.Routines;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Settings;
 using SafeSteps.Platform.Time;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Platform;
 
@@ -38,6 +39,7 @@ public sealed class Runtime : IDisposable
 
         Routines = new RoutineScheduler(Time);
         Delays = new DelayedCalls(Time);
+        Attach(FrameStage.Pointer, new PointerRouter());
         current = this;
     }
 
@@ -47,6 +49,9 @@ public sealed class Runtime : IDisposable
     internal static Runtime? CurrentOrNull => current;
 
     public Clock Time { get; } = new();
+
+    /// <summary>The pointer and the fingers this frame.</summary>
+    public InputState Input { get; } = new();
 
     public GameRandom Random { get; }
 
@@ -82,6 +87,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Objects without a parent, in creation order.</summary>
     public IEnumerable<SceneObject> Roots => Objects.Where(o => o.Parent is null);
 
+    /// <summary>Every object in creation order, destroyed ones included until the end of the frame.</summary>
+    internal IReadOnlyList<SceneObject> AllObjects => objects;
+
     internal RoutineScheduler Routines { get; }
 
     internal DelayedCalls Delays { get; }
@@ -104,6 +112,7 @@ public sealed class Runtime : IDisposable
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         current = this;
+        Input.Feed(input);
         Time.Advance(realDeltaSeconds);
         RunSystem(FrameStage.Contacts);
         RunSystem(FrameStage.Pointer);

@@ -79,6 +79,27 @@ public sealed class RectTransform : Transform
         return this;
     }
 
+    /// <summary>The smallest upright box around the rectangle as drawn, in virtual-screen pixels.</summary>
+    public (Vector2 Min, Vector2 Max) ScreenBounds
+    {
+        get
+        {
+            var world = WorldMatrix;
+            var min = LocalMin;
+            var max = min + Size;
+            var lo = new Vector2(float.MaxValue);
+            var hi = new Vector2(float.MinValue);
+            foreach (var corner in (ReadOnlySpan<Vector2>)[min, new(max.X, min.Y), max, new(min.X, max.Y)])
+            {
+                var p = Vector3.Transform(new Vector3(corner, 0f), world);
+                lo = Vector2.Min(lo, new Vector2(p.X, p.Y));
+                hi = Vector2.Max(hi, new Vector2(p.X, p.Y));
+            }
+
+            return (lo, hi);
+        }
+    }
+
     /// <summary>True when a virtual-screen point lies inside this rectangle as drawn (rotation and scale included).</summary>
     public bool Contains(Vector2 screenPoint)
     {

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace SafeSteps.Platform.Input;
+
+/// <summary>
+/// The pointer and the fingers as the game sees them this frame, worked out from the host's
+/// <see cref="InputFrame"/> and the frame before. The mouse is finger 0 while its primary button is
+/// held; real touches keep their own finger ids. Lifted fingers are listed once more, as ended.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>The finger id the mouse pointer uses.</summary>
+    public const int MouseFingerId = 0;
+
+    private readonly List<Touch> touches = [];
+    private readonly List<Touch> held = [];
+
+    /// <summary>Where the pointer is (the mouse, or the last finger the host saw).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The primary pointer button went down this frame.</summary>
+    public bool PrimaryDown { get; private set; }
+
+    /// <summary>The primary pointer button is held this frame.</summary>
+    public bool PrimaryHeld { get; private set; }
+
+    /// <summary>The primary pointer button was released this frame.</summary>
+    public bool PrimaryUp { get; private set; }
+
+    /// <summary>Fingers listed this frame: held ones, and those that ended or were canceled this frame.</summary>
+    public int TouchCount => touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>
+    /// Takes the host's view of this frame. A null frame means nothing is held. Allocates nothing
+    /// once the lists have grown to the number of fingers in use.
+    /// </summary>
+    internal void Feed(InputFrame? frame)
+    {
+        var wasHeld = PrimaryHeld;
+        PrimaryHeld = frame is { PrimaryHeld: true, Cancel: false };
+        PrimaryDown = PrimaryHeld && !wasHeld;
+        PrimaryUp = wasHeld && !PrimaryHeld;
+        if (frame is not null)
+        {
+            PointerPosition = frame.PointerPosition;
+        }
+
+        touches.Clear();
+        if (frame is { Cancel: true })
+        {
+            foreach (var old in held)
+            {
+                touches.Add(old with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Canceled });
+            }
+
+            held.Clear();
+            return;
+        }
+
+        // Fingers still down or newly down, in the host's order: the mouse first.
+        if (PrimaryHeld)
+        {
+            AddHeld(MouseFingerId, frame!.PointerPosition);
+        }
+
+        if (frame is not null)
+        {
+            foreach (var (fingerId, position) in frame.Fingers)
+            {
+                AddHeld(fingerId, position);
+            }
+        }
+
+        // Fingers down last frame and missing now have lifted.
+        foreach (var old in held)
+        {
+            if (IndexOf(touches, old.FingerId) < 0)
+            {
+                touches.Add(old with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Ended });
+            }
+        }
+
+        held.Clear();
+        foreach (var t in touches)
+        {
+            if (t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+            {
+                held.Add(t);
+            }
+        }
+    }
+
+    private static int IndexOf(List<Touch> list, int fingerId)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].FingerId == fingerId)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void AddHeld(int fingerId, Vector2 position)
+    {
+        if (IndexOf(touches, fingerId) >= 0)
+        {
+            return;
+        }
+
+        var before = IndexOf(held, fingerId);
+        if (before < 0)
+        {
+            touches.Add(new Touch(fingerId, position, Vector2.Zero, TouchPhase.Began));
+            return;
+        }
+
+        var delta = position - held[before].Position;
+        touches.Add(new Touch(fingerId, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+    }
+}

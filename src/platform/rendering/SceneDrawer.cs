@@ -1,0 +1,125 @@
+using System.Numerics;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Platform.Rendering;
+
+/// <summary>
+/// Turns what is shown into the frame's draw commands, bottom first: the world pictures through the
+/// main camera (by sorting order, then hierarchy order), then each canvas (by sorting order), its
+/// elements parents before children, children in order. Colours carry every canvas group's opacity
+/// above them; a held button is drawn a little smaller and darker. One drawer is kept for the whole
+/// run: collecting allocates nothing.
+/// </summary>
+public sealed class SceneDrawer
+{
+    private readonly SceneOrder order = new();
+
+    /// <summary>Replaces the list's commands with this frame's.</summary>
+    public void Collect(Runtime runtime, DrawList list)
+    {
+        list.Clear();
+        order.Refresh(runtime);
+        if (runtime.FindFirstActive<Camera>() is { } camera)
+        {
+            var view = camera.WorldToScreenMatrix;
+            var unitsPerPixel = 1f / camera.PixelsPerUnit;
+            foreach (var entry in order.Pictures)
+            {
+                AddWorldPicture(list, entry.Item, view, unitsPerPixel);
+            }
+        }
+
+        foreach (var entry in order.Canvases)
+        {
+            AddElement(list, entry.Item.Owner, Matrix4x4.Identity, 1f, isRoot: true);
+        }
+    }
+
+    private static void AddWorldPicture(DrawList list, WorldPicture picture, Matrix3x2 view, float unitsPerPixel)
+    {
+        var size = picture.Size / unitsPerPixel;
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Picture,
+            Picture = picture.Picture,
+            Transform = Matrix3x2.CreateTranslation(-size / 2f) * Matrix3x2.CreateScale(unitsPerPixel) * Flatten(picture.Transform.WorldMatrix) * view,
+            Size = size,
+            Color = picture.Color,
+            Fill = FillKind.Whole,
+            FillAmount = 1f,
+        });
+    }
+
+    private static void AddElement(DrawList list, SceneObject obj, Matrix4x4 parentWorld, float opacity, bool isRoot)
+    {
+        if (!obj.ActiveInHierarchy || obj.Rect is not { } rect || (!isRoot && SceneOrder.IsCanvasRoot(obj)))
+        {
+            return;
+        }
+
+        var world = obj.Transform.LocalMatrix * parentWorld;
+        var size = rect.Size;
+        var localMin = rect.LocalMin;
+        var pressed = obj.Get<Button>() is { Enabled: true, IsPressed: true };
+        if (pressed)
+        {
+            var centre = new Vector3(localMin + (size / 2f), 0f);
+            world = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(Button.PressedScale) * Matrix4x4.CreateTranslation(centre) * world;
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { Enabled: true } group)
+            {
+                opacity *= group.Alpha;
+            }
+        }
+
+        var transform = Matrix3x2.CreateTranslation(localMin) * Flatten(world);
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image:
+                    list.Add(new DrawCommand
+                    {
+                        Kind = DrawKind.Picture,
+                        Picture = image.Picture,
+                        Transform = transform,
+                        Size = size,
+                        Color = Tint(image.Color, opacity, pressed ? Button.PressedShade : 1f),
+                        Fill = image.Fill,
+                        FillAmount = image.Fill == FillKind.Whole ? 1f : image.FillAmount,
+                    });
+                    break;
+                case Label { Enabled: true } label:
+                    list.Add(new DrawCommand
+                    {
+                        Kind = DrawKind.Text,
+                        Transform = transform,
+                        Size = size,
+                        Color = Tint(label.Color, opacity, 1f),
+                        Text = label.Text,
+                        FontSize = label.FontSize,
+                        Align = label.Align,
+                        Wrap = label.Wrap,
+                    });
+                    break;
+            }
+        }
+
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            AddElement(list, children[i], world, opacity, isRoot: false);
+        }
+    }
+
+    private static Color Tint(Color color, float opacity, float shade) =>
+        new(color.R * shade, color.G * shade, color.B * shade, color.A * opacity);
+
+    /// <summary>The part of a 3D transform that acts in the screen's plane.</summary>
+    private static Matrix3x2 Flatten(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+}

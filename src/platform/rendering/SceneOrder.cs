@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Platform.Rendering;
+
+/// <summary>
+/// The shown canvases and world pictures in the order they draw, bottom first. Drawing and
+/// pointer routing share it, so what is seen on top is what the finger hits first. The lists are
+/// reused from one refresh to the next, so refreshing allocates nothing.
+/// </summary>
+internal sealed class SceneOrder
+{
+    private readonly List<OrderedItem<Canvas>> canvases = [];
+    private readonly List<OrderedItem<WorldPicture>> pictures = [];
+    private int sequence;
+
+    public ReadOnlySpan<OrderedItem<Canvas>> Canvases => CollectionsMarshal.AsSpan(canvases);
+
+    public ReadOnlySpan<OrderedItem<WorldPicture>> Pictures => CollectionsMarshal.AsSpan(pictures);
+
+    /// <summary>A shown object whose own enabled canvas makes it the root of a tree drawn in its own turn.</summary>
+    public static bool IsCanvasRoot(SceneObject obj) => obj.Get<Canvas>() is { Enabled: true };
+
+    public void Refresh(Runtime runtime)
+    {
+        canvases.Clear();
+        pictures.Clear();
+        sequence = 0;
+        var objects = runtime.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.Parent is null && !obj.IsDestroyed)
+            {
+                Visit(obj);
+            }
+        }
+
+        CollectionsMarshal.AsSpan(canvases).Sort(static (a, b) => OrderedItem<Canvas>.Compare(a, b));
+        CollectionsMarshal.AsSpan(pictures).Sort(static (a, b) => OrderedItem<WorldPicture>.Compare(a, b));
+    }
+
+    private void Visit(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas { Enabled: true, IsDestroyed: false } canvas:
+                    canvases.Add(new OrderedItem<Canvas>(canvas, canvas.SortingOrder, sequence));
+                    break;
+                case WorldPicture { Enabled: true, IsDestroyed: false } picture:
+                    pictures.Add(new OrderedItem<WorldPicture>(picture, picture.SortingOrder, sequence));
+                    break;
+            }
+        }
+
+        sequence++;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i]);
+        }
+    }
+}
