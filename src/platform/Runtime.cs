@@ -17,6 +17,9 @@ namespace SafeSteps.Platform;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    /// <summary>The log file's name in the settings folder; it starts afresh each run.</summary>
+    public const string LogFileName = "safesteps.log";
+
     private static Runtime? current;
 
     private readonly List<SceneObject> objects = [];
@@ -36,6 +39,9 @@ public sealed class Runtime : IDisposable
         {
             Log.AddSink(sink);
         }
+
+        AddHostSinks(options);
+        Settings = new SettingsStore(Log, options.SettingsFolder);
 
         Routines = new RoutineScheduler(Time);
         Delays = new DelayedCalls(Time);
@@ -57,7 +63,7 @@ public sealed class Runtime : IDisposable
 
     public Log Log { get; } = new();
 
-    public SettingsStore Settings { get; } = new();
+    public SettingsStore Settings { get; }
 
     public SceneCatalog Scenes { get; }
 
@@ -242,6 +248,10 @@ public sealed class Runtime : IDisposable
 
         Routines.Clear();
         Delays.Clear();
+
+        // A clean exit keeps what was stored, including anything the destroy hooks wrote.
+        Settings.Save();
+        Log.Dispose();
         IsDisposed = true;
         if (current == this)
         {
@@ -254,6 +264,31 @@ public sealed class Runtime : IDisposable
     internal void Register(Component component) => components.Add(component);
 
     internal void NoteDestroyed() => anyDestroyed = true;
+
+    private void AddHostSinks(RuntimeOptions options)
+    {
+        if (options.LogToConsole)
+        {
+            Log.AddSink(WriterSink.ForConsole());
+        }
+
+        if (!options.LogToFile)
+        {
+            return;
+        }
+
+        var folder = options.SettingsFolder ?? throw new ArgumentException("A log file goes in the settings folder; none was given", nameof(options));
+        var file = Path.Combine(folder, LogFileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Log.AddSink(WriterSink.ForFile(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"Log file \"{file}\" cannot be opened ({e.Message}); logging without it");
+        }
+    }
 
     private void RunSystem(FrameStage stage) => systems[(int)stage]?.RunFrameStep(this);
 

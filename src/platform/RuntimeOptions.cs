@@ -14,4 +14,16 @@ public sealed class RuntimeOptions
 
     /// <summary>Extra places every log line goes (a test capture, the console).</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
+    /// <summary>
+    /// Folder of the settings file (and of the log file); the host passes
+    /// <see cref="Settings.SettingsStore.DefaultFolder"/>. Null keeps settings in memory, never on disk.
+    /// </summary>
+    public string? SettingsFolder { get; init; }
+
+    /// <summary>Log to the console, with repeats counted rather than written out.</summary>
+    public bool LogToConsole { get; init; }
+
+    /// <summary>Log to <see cref="Runtime.LogFileName"/> in <see cref="SettingsFolder"/>, with repeats counted.</summary>
+    public bool LogToFile { get; init; }
 }

@@ -1,16 +1,10 @@
 namespace SafeSteps.Platform.Logging;
 
-/// <summary>Receives every line the game writes to its log, in order.</summary>
-public interface ILogSink
-{
-    void Write(string line);
-}
-
 /// <summary>
 /// The game's diagnostic log. Lines are passed through exactly as written; each sink
 /// decides how to present them.
 /// </summary>
-public sealed class Log
+public sealed class Log : IDisposable
 {
     private readonly List<ILogSink> sinks = [];
 
@@ -23,16 +17,18 @@ public sealed class Log
             sink.Write(line);
         }
     }
-}
 
-/// <summary>Keeps every line in memory so tests can assert the exact log.</summary>
-public sealed class LogCapture : ILogSink
-{
-    private readonly List<string> lines = [];
+    /// <summary>
+    /// Closes the sinks that hold a writer (so they put down what they still owe, such as a
+    /// pending repeat count) and stops writing to them; in-memory sinks stay.
+    /// </summary>
+    public void Dispose()
+    {
+        foreach (var sink in sinks)
+        {
+            (sink as IDisposable)?.Dispose();
+        }
 
-    public IReadOnlyList<string> Lines => lines;
-
-    public void Write(string line) => lines.Add(line);
-
-    public void Clear() => lines.Clear();
+        sinks.RemoveAll(static s => s is IDisposable);
+    }
 }
