@@ -1,0 +1,116 @@
+using System.Text;
+using SafeSteps.Platform.Logging;
+using SafeSteps.Platform.Settings;
+
+namespace SafeSteps.Platform.Tests.SettingsTests;
+
+public sealed class BadSettingsFileTests : IDisposable
+{
+    private const string GoodStart = "SafeSteps settings 1\nlevel\tint\t4\n";
+
+    private readonly TempFolder folder = new();
+    private readonly LogCapture log = new();
+
+    public static TheoryData<string, byte[], string> CorruptFiles => new()
+    {
+        { "empty", [], "is empty" },
+        { "truncated", Text(GoodStart + "volume\tflo"), "is cut short (its last line is not \"end\")" },
+        { "zero-filled", new byte[4096], "holds only zero bytes" },
+        { "random bytes", RandomBytes(), "is not UTF-8 text" },
+        { "another format", Text("{\"unlockLevel\": 3}\n"), "does not start with the line \"SafeSteps settings 1\"" },
+        { "unknown type", Text(GoodStart + "sound\tbool\ttrue\nend\n"), "line 3 has the unknown type \"bool\" (not int or float)" },
+        { "float where an int belongs", Text(GoodStart + "unlockLevel\tint\t2.5\nend\n"), "line 3: \"2.5\" is not a whole number" },
+        { "text where a float belongs", Text(GoodStart + "volume\tfloat\tloud\nend\n"), "line 3: \"loud\" is not a number" },
+        { "int above int32", Text(GoodStart + "unlockLevel\tint\t2147483648\nend\n"), "line 3: 2147483648 is outside the 32-bit integer range" },
+        { "int below int32", Text(GoodStart + "unlockLevel\tint\t-99999999999\nend\n"), "line 3: -99999999999 is outside the 32-bit integer range" },
+        { "float too large", Text(GoodStart + "volume\tfloat\t1e39\nend\n"), "line 3: 1e39 is not a finite float" },
+        { "NaN float", Text(GoodStart + "volume\tfloat\tNaN\nend\n"), "line 3: NaN is not a finite float" },
+        { "missing field", Text(GoodStart + "volume\t0.5\nend\n"), "line 3 is not key<TAB>type<TAB>value" },
+        { "repeated key", Text(GoodStart + "level\tfloat\t1\nend\n"), "line 3 repeats the key \"level\"" },
+        { "unknown escape", Text(GoodStart + "a\\qb\tint\t1\nend\n"), "line 3 has a key with an unknown \\ escape" },
+    };
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_missing_file_means_defaults_without_a_word()
+    {
+        var store = Open();
+
+        Assert.Equal(0, store.GetInt("unlockLevel"));
+        Assert.Empty(log.Lines);
+        Assert.Empty(folder.Names());
+    }
+
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void A_corrupt_file_is_kept_aside_logged_once_and_play_starts_from_defaults(string kind, byte[] content, string problem)
+    {
+        var path = folder.File(SettingsStore.FileName);
+        File.WriteAllBytes(path, content);
+
+        var store = Open();
+
+        Assert.Equal([$"Settings file \"{path}\" {problem}; kept it as \"{path}.corrupt\" and started from defaults"], log.Lines);
+        Assert.Equal(content, File.ReadAllBytes(path + ".corrupt"));
+        Assert.False(store.HasKey("level"), kind);
+
+        // The game goes on and its next save makes a good file again.
+        store.SetInt("unlockLevel", 2);
+        store.Save();
+        Assert.Equal(2, Open().GetInt("unlockLevel"));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_named_left_untouched_and_never_overwritten()
+    {
+        // Tests may run as root, who reads any file whatever its mode; a folder where the file
+        // should be cannot be read by anyone.
+        var path = folder.File(SettingsStore.FileName);
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        var store = Open();
+        store.SetInt("unlockLevel", 3);
+        store.Save();
+
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith($"Settings file \"{path}\" cannot be read (", line, StringComparison.Ordinal);
+        Assert.EndsWith("); left it untouched, started from defaults and will not save this run", line, StringComparison.Ordinal);
+        Assert.True(Directory.Exists(Path.Combine(path, "inside")));
+        Assert.Equal([SettingsStore.FileName], folder.Names());
+    }
+
+    [Fact]
+    public void A_bad_file_that_cannot_be_kept_aside_is_left_untouched()
+    {
+        var path = folder.File(SettingsStore.FileName);
+        File.WriteAllText(path, "garbage");
+        Directory.CreateDirectory(Path.Combine(path + ".corrupt", "inside"));
+
+        var store = Open();
+        store.SetInt("unlockLevel", 3);
+        store.Save();
+
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith($"Settings file \"{path}\" does not start with the line \"SafeSteps settings 1\" and could not be kept aside (", line, StringComparison.Ordinal);
+        Assert.EndsWith("); left it untouched, started from defaults and will not save this run", line, StringComparison.Ordinal);
+        Assert.Equal("garbage", File.ReadAllText(path));
+    }
+
+    private static byte[] Text(string text) => Encoding.UTF8.GetBytes(text);
+
+    private static byte[] RandomBytes()
+    {
+        var bytes = new byte[4096];
+        new Random(7).NextBytes(bytes);
+        return bytes;
+    }
+
+    private SettingsStore Open()
+    {
+        var logger = new Log();
+        logger.AddSink(log);
+        return new SettingsStore(logger, folder.Path);
+    }
+}
