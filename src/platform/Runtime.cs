@@ -1,6 +1,7 @@
 using System.Numerics;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Logging;
+using SafeSteps.Platform.Physics;
 using SafeSteps.Platform.Randomness;
 using SafeSteps.Platform.Routines;
 using SafeSteps.Platform.Scenes;
@@ -45,6 +46,7 @@ public sealed class Runtime : IDisposable
 
         Routines = new RoutineScheduler(Time);
         Delays = new DelayedCalls(Time);
+        Attach(FrameStage.Contacts, Contacts);
         Attach(FrameStage.Pointer, new PointerRouter());
         current = this;
     }
@@ -99,6 +101,8 @@ public sealed class Runtime : IDisposable
     internal RoutineScheduler Routines { get; }
 
     internal DelayedCalls Delays { get; }
+
+    internal ContactSystem Contacts { get; } = new();
 
     internal bool IsBuilding => building > 0;
 
