@@ -15,8 +15,9 @@ namespace SafeSteps.Platform.Settings;
 /// or "float") and value, separated by tabs, keys in ordinal order so equal stores give equal
 /// files. In a key a backslash, tab, line feed or carriage return is written \\, \t, \n or \r.
 /// An int is a 32-bit decimal; a float is finite, written in its shortest exact form. The closing
-/// "end" line tells a whole file from a cut one. UTF-8 without a byte order mark; blank lines and
-/// carriage returns before line feeds are allowed, since a person may have edited it.
+/// "end" line tells a whole file from a cut one. Written as UTF-8 without a byte order mark; a
+/// mark, blank lines, spaces around values and carriage returns are accepted, since a person
+/// may have edited it.
 /// </summary>
 internal static class SettingsFile
 {
@@ -75,7 +76,8 @@ internal static class SettingsFile
             throw new InvalidDataException("is not UTF-8 text");
         }
 
-        var lines = text.Split('\n').Select(static l => l.TrimEnd('\r')).ToArray();
+        // Editors may add a byte order mark or carriage returns; neither changes what the file says.
+        var lines = text.TrimStart('\uFEFF').Split('\n').Select(static l => l.TrimEnd('\r')).ToArray();
         if (lines[0] != Header)
         {
             throw new InvalidDataException($"does not start with the line \"{Header}\"");
@@ -110,7 +112,7 @@ internal static class SettingsFile
             throw new InvalidDataException($"line {number} repeats the key \"{key}\"");
         }
 
-        var value = fields[2];
+        var value = fields[2].Trim();
         switch (fields[1])
         {
             case IntType:

@@ -16,7 +16,6 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> ints = [];
     private readonly Dictionary<string, float> floats = [];
     private readonly Log log;
-    private readonly string? folder;
     private readonly string? path;
     private bool changed;
 
@@ -36,8 +35,7 @@ public sealed class SettingsStore
             return;
         }
 
-        this.folder = Path.GetFullPath(folder);
-        path = Path.Combine(this.folder, FileName);
+        path = Path.Combine(Path.GetFullPath(folder), FileName);
         Load(path);
     }
 
@@ -100,7 +98,7 @@ public sealed class SettingsStore
     /// </summary>
     public void Save()
     {
-        if (!changed || path is null || folder is null || !mayWrite)
+        if (!changed || path is null || !mayWrite)
         {
             return;
         }
@@ -108,7 +106,7 @@ public sealed class SettingsStore
         var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = FreshFile.Create(temp))
             {
                 stream.Write(SettingsFile.Format(ints, floats));

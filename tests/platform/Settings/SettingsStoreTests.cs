@@ -53,6 +53,18 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_hand_edited_file_with_a_byte_order_mark_carriage_returns_blank_lines_and_spaces_loads()
+    {
+        File.WriteAllText(folder.File(SettingsStore.FileName), "\uFEFFSafeSteps settings 1\r\n\r\nunlockLevel\tint\t 3 \r\n  \nvolume\tfloat\t0.5\r\nend\r\n\r\n");
+
+        var store = Open();
+
+        Assert.Equal(3, store.GetInt("unlockLevel"));
+        Assert.Equal(0.5f, store.GetFloat("volume"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void A_save_with_nothing_changed_does_not_touch_the_file()
     {
         var path = folder.File(SettingsStore.FileName);
