@@ -12,7 +12,7 @@ public sealed class RuntimeOptions
     /// <summary>Seed of the game's random numbers; null picks one from the clock.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Extra places every log line goes (a test capture, the console).</summary>
+    /// <summary>Extra places every log line goes, exactly as written (a test capture, the playback printer).</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 
     /// <summary>
