@@ -92,6 +92,31 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Storing_saving_and_logging_the_same_things_every_frame_allocates_nothing()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { SettingsFolder = folder.Path, LogToFile = true });
+        void Frame()
+        {
+            runtime.Settings.SetInt("level", 1);
+            runtime.Settings.SetFloat("sound", 1f);
+            runtime.Settings.Save();
+            runtime.Log.Write("unlock level 6 using unlocklevelnumber");
+            runtime.Log.Write("level");
+        }
+
+        Frame();
+        Frame();
+        Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_save_replaces_whatever_sits_at_the_temp_name_and_writes_nothing_outside_the_folder()
     {
         using var elsewhere = new TempFolder();
