@@ -1,0 +1,138 @@
+using SafeSteps.Game.Progress;
+
+namespace SafeSteps.Game.Tests.Progress;
+
+public sealed class LevelMenuManagerTests : IDisposable
+{
+    private readonly ProgressWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    public static TheoryData<int, int[], string[], string[]> StoredCounts => new()
+    {
+        { 0, [], ["unlockLevelNumber0"], [] },
+        { 1, [0], ["unlockLevelNumber1", "At Level Six1", "unlock level 6 using levelchangednumber"], ["At Level Six1", "unlock level 6 using unlocklevelnumber"] },
+        { 2, [0, 1], ["unlockLevelNumber2", "unlock level 7 using unlocklevelnumber"], ["unlock level 7 using unlocklevelnumber"] },
+        { 3, [0, 1, 2], ["unlockLevelNumber3"], [] },
+        { 4, [0, 1, 2, 3], ["unlockLevelNumber4"], [] },
+        { 5, [0, 1, 2, 3, 4], ["unlockLevelNumber5"], [] },
+        { 7, [], ["unlockLevelNumber7"], [] },
+        { -1, [], ["unlockLevelNumber-1"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredCounts))]
+    public void The_stored_count_opens_that_many_lockable_levels_when_the_menu_is_created_and_every_frame(
+        int count, int[] open, string[] creationLines, string[] frameLines)
+    {
+        world.OpenMenuWithStoredCount(count);
+
+        Assert.Equal(open, world.OpenPositions());
+        Assert.Equal(creationLines, world.Log.Lines);
+
+        world.Log.Clear();
+        world.Step();
+
+        Assert.Equal(open, world.OpenPositions());
+        Assert.Equal(frameLines, world.Log.Lines);
+        Assert.Equal(count, world.Stored(ProgressKeys.UnlockLevel));
+    }
+
+    [Theory]
+    [InlineData(0, false, new int[0])]
+    [InlineData(1, true, new[] { 0 })]
+    [InlineData(3, true, new[] { 0, 1, 2 })]
+    [InlineData(5, true, new[] { 0, 1, 2, 3, 4 })]
+    [InlineData(7, false, new int[0])]
+    public void The_menu_writes_the_applied_count_before_the_level_locks_read_it(int count, bool written, int[] usable)
+    {
+        world.OpenMenuWithStoredCount(count);
+        world.Step();
+
+        Assert.Equal(written, world.Runtime.Settings.HasKey(ProgressKeys.Level));
+        Assert.Equal(written ? count : 0, world.Stored(ProgressKeys.Level));
+        Assert.Equal(usable, world.UsablePositions());
+    }
+
+    [Fact]
+    public void Opening_one_level_at_once_raises_the_count_and_opens_its_position_in_the_same_call()
+    {
+        world.OpenMenuWithStoredCount(1).Step();
+        world.Log.Clear();
+
+        world.Store.UnlockLevelFunc(7);
+
+        Assert.Equal(2, world.Menu.unlockLevelNumber);
+        Assert.Equal([0, 1], world.OpenPositions());
+        Assert.Equal([" ++++ "], world.Log.Lines);
+
+        world.Log.Clear();
+        world.Step(2);
+
+        Assert.Equal([0, 1], world.OpenPositions());
+        Assert.Equal(2, world.Stored(ProgressKeys.Level));
+        Assert.Equal(1, world.Stored(ProgressKeys.UnlockLevel));
+        Assert.Equal(["unlock level 7 using unlocklevelnumber", "unlock level 7 using unlocklevelnumber"], world.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(6, 0, new[] { 0 })]
+    [InlineData(7, 2, new[] { 1 })]
+    [InlineData(8, 3, new[] { 2 })]
+    [InlineData(9, 4, new[] { 3 })]
+    [InlineData(10, 5, new[] { 4 })]
+    [InlineData(5, 0, new int[0])]
+    [InlineData(11, 0, new int[0])]
+    public void One_button_opens_by_level_number_and_sets_the_count_to_match(int level, int countAfter, int[] open)
+    {
+        world.OpenMenuWithStoredCount(0);
+
+        world.Menu.UnLockButton(level);
+
+        Assert.Equal(open, world.OpenPositions());
+        Assert.Equal(countAfter, world.Menu.unlockLevelNumber);
+    }
+
+    [Theory]
+    [InlineData("start", 0, 2)]
+    [InlineData("number", 3, 4)]
+    [InlineData("number", 1, 2)]
+    [InlineData("name", 0, 3)]
+    [InlineData("Level01", 0, 2)]
+    [InlineData("Level02", 0, 3)]
+    public void Level_buttons_load_the_lesson_at_the_menus_position_plus_its_number_or_by_name(string button, int argument, int loaded)
+    {
+        world.OpenMenuWithStoredCount(0);
+        Assert.Equal(1, world.Runtime.CurrentSceneIndex);
+        var menu = world.Menu;
+
+        switch (button)
+        {
+            case "start": menu.OnClickLevelStart(); break;
+            case "number": menu.OnClickLevelNumberButton(argument); break;
+            case "name": menu.OnClickLevelNameButton("Level02"); break;
+            case "Level01": menu.OnClickLevel01Button(); break;
+            default: menu.OnClickLevel02Button(); break;
+        }
+
+        world.Step();
+
+        Assert.Equal(loaded, world.Runtime.CurrentSceneIndex);
+        Assert.Null(LevelMenuManager.Loaded);
+    }
+
+    [Fact]
+    public void A_menu_that_is_gone_is_not_reached_by_the_event_and_a_new_visit_starts_from_the_stored_count()
+    {
+        world.OpenMenuWithStoredCount(2).Step();
+        world.Store.UnlockLevelFunc(8);
+        world.Runtime.LoadSceneNow("Level01");
+        world.Log.Clear();
+
+        world.Store.UnlockLevelFunc(9);
+        world.Runtime.LoadSceneNow("LevelMenu");
+
+        Assert.Equal(["unlockLevelNumber2", "unlock level 7 using unlocklevelnumber"], world.Log.Lines);
+        Assert.Equal([0, 1], world.OpenPositions());
+    }
+}
