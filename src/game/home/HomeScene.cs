@@ -1,0 +1,69 @@
+using System.Numerics;
+using SafeSteps.Game.Progress;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Home;
+
+/// <summary>
+/// The "Home" scene: a sunny meadow where two friends wave hello, a title sign that drops in and
+/// wobbles, and a big green play button that flies up, grows and then bobs. After a moment sparkles
+/// appear around the play button and the sun-ray glow behind it fades away; the friends then cheer.
+/// The unlock store that lives for the whole run is created here.
+/// </summary>
+public static class HomeScene
+{
+    public const string Name = "Home";
+
+    /// <summary>Where the play button comes to rest, beside the friends.</summary>
+    public static readonly Vector3 PlayButtonRest = new(420f, -190f, 0f);
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(Runtime rt)
+    {
+        var canvas = ScreenParts.Canvas(rt, "Canvas");
+        ScreenParts.Picture(canvas, "Background", "home/art/sky.svg", VirtualScreen.Size, Vector2.Zero);
+        var rayGlow = ScreenParts.Picture(canvas, "RayGlowBack", "home/art/ray_glow.svg", new Vector2(760f), new Vector2(PlayButtonRest.X, PlayButtonRest.Y));
+        var glowItems = new List<SceneObject>();
+        Vector2[] sparkles = [new(250f, 0f), new(620f, -40f), new(300f, -380f), new(600f, -360f), new(-380f, 250f), new(390f, 250f)];
+        for (var i = 0; i < sparkles.Length; i++)
+        {
+            var glow = ScreenParts.Picture(canvas, $"Glow{i + 1}", "home/art/glow_star.svg", new Vector2(i < 4 ? 150f : 110f), sparkles[i]);
+            glow.Hide();
+            glowItems.Add(glow);
+        }
+
+        var videos = rt.CreateInterface("Videos", canvas);
+        videos.Rect!.Place(Centre, new Vector2(760f, 494f), new Vector2(-460f, -230f));
+        var wave = ScreenParts.Picture(videos, "WaveVideo", "home/art/kids_wave_1.svg", new Vector2(760f, 494f), Vector2.Zero);
+        var cheer = ScreenParts.Picture(videos, "CheerVideo", "home/art/kids_cheer_1.svg", new Vector2(760f, 494f), Vector2.Zero);
+        cheer.Hide();
+
+        var startButton = ScreenParts.Button(canvas, "StartButton", "home/art/title_banner.svg", new Vector2(900f, 260f), new Vector2(3f, 760f));
+        startButton.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+        ScreenParts.Label(startButton.Owner, "Title", "Safe Steps", 110f, Color.White);
+
+        // Drawn at 0.178 of this size once grown: about 250 pixels across.
+        var playButton = ScreenParts.Button(canvas, "PlayButton", "home/art/play_button.svg", new Vector2(1400f), new Vector2(PlayButtonRest.X, -800f));
+        var fly = playButton.Owner.Add<PlaybuttonMovement>();
+        fly.moveEndValue = PlayButtonRest;
+        playButton.Owner.Add<PalyButtonMovement>();
+
+        var managers = rt.Create("HomePageManager");
+        var home = managers.Add<HomePageManager>();
+        home.glowItems = glowItems;
+        home.rayGlowBack = rayGlow;
+        home.waitTime = 2.5f;
+        var sequencer = managers.Add<HomePageVideoSequencer>();
+        sequencer.videoPlayers = [wave, cheer];
+        sequencer.waitTime = 4f;
+        var mainMenu = managers.Add<MainMenuController>();
+        mainMenu.startButton = startButton.Owner.Rect;
+        rt.Create("LevelUnlocKManager").Add<LevelUnlocKManager>();
+
+        playButton.OnClick(home.OnClickPlayButton);
+        startButton.OnClick(mainMenu.OnClickStartGame);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Progress;
+
+/// <summary>
+/// The "LevelMenu" scene: ten big numbered level buttons on two pages that slide sideways, levels 1
+/// to 5 always open and 6 to 10 behind covers and locks until the stored count opens them, and a home
+/// button. A level whose lesson is not in the build list yet is greyed with a clock and takes no taps.
+/// </summary>
+public static class LevelMenuScene
+{
+    public const string Name = "LevelMenu";
+
+    public const int Levels = 10;
+
+    public const int FirstLockableLevel = 6;
+
+    private const float ButtonSize = 280f;
+    private const float ButtonSpacing = 320f;
+
+    /// <summary>Where the holder sits for each page, in the canvas's pixels; page 2 is one screen to the left.</summary>
+    private static readonly Vector2 FirstPage = new(VirtualScreen.Width / 2f, -60f);
+    private static readonly Vector2 SecondPage = new(-VirtualScreen.Width / 2f, -60f);
+
+    private static readonly Color Ink = Color.FromHex("#2B2D42");
+
+    private static readonly string[] Tints =
+    [
+        "#FF6B6B", "#FFA94D", "#FFD43B", "#69DB7C", "#38D9A9",
+        "#4DABF7", "#748FFC", "#B197FC", "#F783AC", "#A9E34B",
+    ];
+
+    public static void Build(Runtime rt)
+    {
+        var canvas = ScreenParts.Canvas(rt, "Canvas");
+        ScreenParts.Picture(canvas, "Background", "progress/art/menu_background.svg", VirtualScreen.Size, Vector2.Zero);
+        var title = rt.CreateInterface("Title", canvas);
+        title.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(1200f, 140f), new Vector2(0f, 410f));
+        ScreenParts.Label(title, "Text", "Pick a lesson!", 96f, Ink);
+
+        var holder = rt.CreateInterface("LevelHolder", canvas);
+        holder.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(2f * VirtualScreen.Width, 700f), FirstPage);
+        var levelButtons = new Button[Levels];
+        var lockCovers = new List<SceneObject>();
+        var lockImages = new List<SceneObject>();
+        for (var level = 1; level <= Levels; level++)
+        {
+            var button = LevelButton(holder, level);
+            levelButtons[level - 1] = button;
+            if (level >= FirstLockableLevel)
+            {
+                button.Interactable = false;
+                lockCovers.Add(ScreenParts.Picture(button.Owner, "LockCover", "progress/art/lock_cover.svg", new Vector2(ButtonSize), Vector2.Zero));
+                lockImages.Add(ScreenParts.Picture(button.Owner, "LockImage", "progress/art/lock.svg", new Vector2(160f), new Vector2(0f, -10f)));
+            }
+
+            if (!IsReady(rt, level))
+            {
+                ShowNotReady(button.Owner);
+            }
+        }
+
+        var nextPage = ScreenParts.Button(canvas, "NextPageButton", "progress/art/arrow_button.svg", new Vector2(150f), new Vector2(880f, -60f));
+        var previousPage = ScreenParts.Button(canvas, "PreviousPageButton", "progress/art/arrow_button.svg", new Vector2(150f), new Vector2(-880f, -60f));
+        previousPage.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var home = ScreenParts.Button(canvas, "HomeButton", "progress/art/home_button.svg", new Vector2(170f), new Vector2(-820f, 410f));
+
+        var menu = rt.Create("LevelMenuManager").Add<LevelMenuManager>();
+        menu.levelButtons = levelButtons[(FirstLockableLevel - 1)..].ToList();
+        menu.lockCovers = lockCovers;
+        menu.lockImages = lockImages;
+        for (var p = 0; p < menu.levelButtons.Count; p++)
+        {
+            var guard = menu.levelButtons[p].Owner.Add<LevelLock>();
+            guard.levelRequirement = p + 1;
+            guard.unlockButtons = menu.levelButtons[p];
+        }
+
+        for (var level = 1; level <= Levels; level++)
+        {
+            levelButtons[level - 1].OnClick(LevelBinding(rt, menu, level));
+        }
+
+        home.OnClick(() => menu.OnClickLevelNameButton("Home"));
+        _ = nextPage;
+        _ = previousPage;
+    }
+
+    /// <summary>Lessons 1 and 2 are reached by name; every other by its place after the menu.</summary>
+    private static Action LevelBinding(Runtime rt, LevelMenuManager menu, int level) => level switch
+    {
+        1 when rt.Scenes.Contains("Level01") => menu.OnClickLevel01Button,
+        2 when rt.Scenes.Contains("Level02") => menu.OnClickLevel02Button,
+        _ => () => menu.OnClickLevelNumberButton(level),
+    };
+
+    private static bool IsReady(Runtime rt, int level) => level switch
+    {
+        1 when rt.Scenes.Contains("Level01") => true,
+        2 when rt.Scenes.Contains("Level02") => true,
+        _ => rt.CurrentSceneIndex + level < rt.Scenes.Count,
+    };
+
+    private static Button LevelButton(SceneObject holder, int level)
+    {
+        var page = (level - 1) / 5;
+        var slot = (level - 1) % 5;
+        var x = ((page - 0.5f) * VirtualScreen.Width) + ((slot - 2) * ButtonSpacing);
+        var button = ScreenParts.Button(holder, $"Level{level}", "progress/art/level_button.svg", new Vector2(ButtonSize), new Vector2(x, 0f));
+        button.Owner.Get<Image>()!.Color = Color.FromHex(Tints[level - 1]);
+        ScreenParts.Label(button.Owner, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 150f, Ink);
+        return button;
+    }
+
+    /// <summary>Greys the button and lets no tap through, whatever the lock says.</summary>
+    private static void ShowNotReady(SceneObject button)
+    {
+        var group = button.Add<CanvasGroup>();
+        group.Alpha = 0.55f;
+        group.Interactable = false;
+        ScreenParts.Picture(button, "NotReady", "progress/art/not_ready.svg", new Vector2(110f), new Vector2(95f, -95f));
+    }
+}
