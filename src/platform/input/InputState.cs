@@ -21,7 +21,7 @@ public sealed class InputState
     /// <summary>The primary pointer button went down this frame.</summary>
     public bool PrimaryDown { get; private set; }
 
-    /// <summary>The primary pointer button is held this frame.</summary>
+    /// <summary>The primary pointer button, or any finger, is held this frame.</summary>
     public bool PrimaryHeld { get; private set; }
 
     /// <summary>The primary pointer button was released this frame.</summary>
@@ -39,7 +39,9 @@ public sealed class InputState
     internal void Feed(InputFrame? frame)
     {
         var wasHeld = PrimaryHeld;
-        PrimaryHeld = frame is { PrimaryHeld: true, Cancel: false };
+
+        // A touch screen presses the primary button with any finger, so taps work either way.
+        PrimaryHeld = frame is { Cancel: false } && (frame.PrimaryHeld || frame.Fingers.Count > 0);
         PrimaryDown = PrimaryHeld && !wasHeld;
         PrimaryUp = wasHeld && !PrimaryHeld;
         if (frame is not null)
@@ -60,13 +62,13 @@ public sealed class InputState
         }
 
         // Fingers still down or newly down, in the host's order: the mouse first.
-        if (PrimaryHeld)
-        {
-            AddHeld(MouseFingerId, frame!.PointerPosition);
-        }
-
         if (frame is not null)
         {
+            if (frame.PrimaryHeld)
+            {
+                AddHeld(MouseFingerId, frame.PointerPosition);
+            }
+
             foreach (var (fingerId, position) in frame.Fingers)
             {
                 AddHeld(fingerId, position);

@@ -8,7 +8,8 @@ namespace SafeSteps.Platform.Rendering;
 /// Turns what is shown into the frame's draw commands, bottom first: the world pictures through the
 /// main camera (by sorting order, then hierarchy order), then each canvas (by sorting order), its
 /// elements parents before children, children in order. Colours carry every canvas group's opacity
-/// above them; a held button is drawn a little smaller and darker. One drawer is kept for the whole
+/// above them; a held button is drawn a little smaller and darker. Fully transparent pictures and
+/// empty labels are left out. One drawer is kept for the whole
 /// run: collecting allocates nothing.
 /// </summary>
 public sealed class SceneDrawer
@@ -38,6 +39,11 @@ public sealed class SceneDrawer
 
     private static void AddWorldPicture(DrawList list, WorldPicture picture, Matrix3x2 view, float unitsPerPixel)
     {
+        if (picture.Color.A <= 0f)
+        {
+            return;
+        }
+
         var size = picture.Size / unitsPerPixel;
         list.Add(new DrawCommand
         {
@@ -82,7 +88,7 @@ public sealed class SceneDrawer
         {
             switch (components[i])
             {
-                case Image { Enabled: true } image:
+                case Image { Enabled: true } image when image.Color.A * opacity > 0f:
                     list.Add(new DrawCommand
                     {
                         Kind = DrawKind.Picture,
@@ -94,7 +100,7 @@ public sealed class SceneDrawer
                         FillAmount = image.Fill == FillKind.Whole ? 1f : image.FillAmount,
                     });
                     break;
-                case Label { Enabled: true } label:
+                case Label { Enabled: true } label when label.Color.A * opacity > 0f && label.Text.Length > 0:
                     list.Add(new DrawCommand
                     {
                         Kind = DrawKind.Text,

@@ -6,7 +6,13 @@ namespace SafeSteps.Platform.Ui;
 /// <summary>Text drawn inside its object's rectangle.</summary>
 public sealed class Label : Component
 {
-    public string Text { get; set; } = "";
+    private string text = "";
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
 
     /// <summary>Height of a line of text in virtual pixels.</summary>
     public float FontSize { get; set; } = 48f;

@@ -68,6 +68,20 @@ public sealed class TouchPhaseTests : IDisposable
         Assert.Equal(new Vector2(7, 8), runtime.Input.PointerPosition);
     }
 
+    [Fact]
+    public void A_real_finger_presses_the_primary_button_too()
+    {
+        var frame = new InputFrame();
+        frame.Fingers.Add((4, new Vector2(30, 40)));
+        runtime.Step(1f / 60f, frame);
+        var down = (runtime.Input.PrimaryDown, runtime.Input.PrimaryHeld);
+        frame.Fingers.Clear();
+        runtime.Step(1f / 60f, frame);
+
+        Assert.Equal((true, true), down);
+        Assert.True(runtime.Input.PrimaryUp);
+    }
+
     private static InputFrame? Frame(string spec)
     {
         if (spec == "-")

@@ -39,6 +39,8 @@ public sealed class DrawListTests : IDisposable
         var canvas = Canvas("Canvas", 0);
         Picture(canvas, "hidden").Owner.Hide();
         Picture(canvas, "off").Enabled = false;
+        Picture(canvas, "clear").Color = Color.Clear;
+        runtime.CreateInterface("Empty", canvas).Add<Label>();
         var nested = Picture(canvas, "nested canvas").Owner;
         nested.Add<Canvas>().SortingOrder = 5;
         Picture(canvas, "after");

@@ -194,6 +194,51 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Equal(1, later);
     }
 
+    [Fact]
+    public void A_tap_reaches_its_button_before_the_frame_hooks_of_that_frame_even_with_time_stopped()
+    {
+        var order = new List<string>();
+        over.Add<Button>().OnClick(() => order.Add("click"));
+        runtime.Create("Watcher").Add<FrameWatcher>().Seen = order;
+        runtime.Time.TimeScale = 0f;
+
+        fingers.Down(350, 350);
+        order.Clear();
+        fingers.Up();
+
+        Assert.Equal(["click", "frame"], order);
+    }
+
+    [Fact]
+    public void Routing_taps_and_drags_allocates_nothing_once_warmed_up()
+    {
+        journal.Clear();
+        foreach (var obj in new[] { left, over })
+        {
+            obj.Get<PointerRecorder>()!.Enabled = false;
+        }
+
+        over.Add<Button>();
+        left.Add<Slider>();
+        var frame = new Platform.Input.InputFrame();
+        (bool Held, float At)[] script = [(true, 350f), (false, 350f), (true, 150f), (true, 200f), (true, 250f), (false, 250f)];
+        void Frames()
+        {
+            foreach (var (held, x) in script)
+            {
+                frame.PrimaryHeld = held;
+                frame.PointerPosition = new Vector2(x, x);
+                runtime.Step(1f / 60f, frame);
+            }
+        }
+
+        Frames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private SceneObject MakeCanvas(string name, int order)
     {
         var obj = runtime.CreateInterface(name);
