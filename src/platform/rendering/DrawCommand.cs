@@ -50,7 +50,7 @@ public struct DrawCommand
     /// <summary>Maps the local rectangle, whose lower-left corner is (0, 0), into the virtual screen.</summary>
     public Matrix3x2 Transform;
 
-    /// <summary>Size of the local rectangle in pixels before <see cref="Transform"/>.</summary>
+    /// <summary>Size of the local rectangle in pixels at a scale of 1, before <see cref="Transform"/>.</summary>
     public Vector2 Size;
 
     /// <summary>Tint with every opacity above it already multiplied in.</summary>
@@ -62,6 +62,7 @@ public struct DrawCommand
 
     public string? Text;
 
+    /// <summary>Height of a line of text in virtual pixels, before <see cref="Transform"/>'s scale.</summary>
     public float FontSize;
 
     public TextAlign Align;

@@ -33,8 +33,37 @@ public sealed class SceneDrawer
 
         foreach (var entry in order.Canvases)
         {
-            AddElement(list, entry.Item.Owner, Matrix4x4.Identity, 1f, isRoot: true);
+            // A canvas inside another tree keeps its place and the fading of the groups above it.
+            var root = entry.Item.Owner;
+            var parentWorld = root.Parent?.Transform.WorldMatrix ?? Matrix4x4.Identity;
+            AddElement(list, root, parentWorld, OpacityAbove(root), isRoot: true);
         }
+    }
+
+    private static float OpacityAbove(SceneObject obj)
+    {
+        var opacity = 1f;
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            opacity *= GroupOpacity(o);
+        }
+
+        return opacity;
+    }
+
+    private static float GroupOpacity(SceneObject obj)
+    {
+        var opacity = 1f;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { Enabled: true } group)
+            {
+                opacity *= group.Alpha;
+            }
+        }
+
+        return opacity;
     }
 
     private static void AddWorldPicture(DrawList list, WorldPicture picture, Matrix3x2 view, float unitsPerPixel)
@@ -74,15 +103,8 @@ public sealed class SceneDrawer
             world = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(Button.PressedScale) * Matrix4x4.CreateTranslation(centre) * world;
         }
 
+        opacity *= GroupOpacity(obj);
         var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is CanvasGroup { Enabled: true } group)
-            {
-                opacity *= group.Alpha;
-            }
-        }
-
         var transform = Matrix3x2.CreateTranslation(localMin) * Flatten(world);
         for (var i = 0; i < components.Count; i++)
         {

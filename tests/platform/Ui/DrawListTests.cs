@@ -109,6 +109,24 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_nested_canvas_keeps_its_place_and_the_fading_above_it()
+    {
+        var canvas = Canvas("Canvas", 0);
+        canvas.Add<CanvasGroup>().Alpha = 0.5f;
+        var holder = runtime.CreateInterface("Holder", canvas);
+        holder.Rect!.Place(Vector2.Zero, new Vector2(400, 400), new Vector2(100, 50));
+        holder.Add<Canvas>().SortingOrder = 3;
+        var image = Picture(holder, "inside");
+        image.Owner.Rect!.Place(Vector2.Zero, new Vector2(10, 10), new Vector2(5, 5));
+
+        drawer.Collect(runtime, list);
+        var c = list.Commands[0];
+
+        AssertNear(new Vector2(105, 55), Vector2.Transform(Vector2.Zero, c.Transform));
+        Assert.Equal(0.5f, c.Color.A);
+    }
+
+    [Fact]
     public void A_world_picture_is_sized_and_placed_through_the_camera()
     {
         var camera = runtime.Create("Main Camera").Add<Camera>();
