@@ -15,7 +15,7 @@ public sealed class ProgressWorld : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public ProgressWorld()
+    public ProgressWorld(string? settingsFolder = null)
     {
         var scenes = new SceneCatalog()
             .Add("Home", rt => rt.Create("Store").Add<LevelUnlocKManager>())
@@ -24,7 +24,7 @@ public sealed class ProgressWorld : IDisposable
             .Add("Level02", rt => rt.Create("Lesson2"))
             .Add("Level03", rt => rt.Create("Lesson3"))
             .Add("Level04", rt => rt.Create("Lesson4"));
-        Runtime = new Runtime(new RuntimeOptions { Scenes = scenes, LogSinks = [Log] });
+        Runtime = new Runtime(new RuntimeOptions { Scenes = scenes, LogSinks = [Log], SettingsFolder = settingsFolder });
     }
 
     public Runtime Runtime { get; }
