@@ -1,0 +1,96 @@
+using SafeSteps.Game.Home;
+using SafeSteps.Game.Progress;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Logging;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Tests.Home;
+
+public sealed class HomeToMenuTests : IDisposable
+{
+    private readonly LogCapture log = new();
+    private readonly Runtime runtime;
+    private readonly Child child;
+
+    public HomeToMenuTests()
+    {
+        var scenes = new SceneCatalog()
+            .Add(HomeScene.Name, HomeScene.Build)
+            .Add(LevelMenuScene.Name, LevelMenuScene.Build)
+            .Add("Level01", rt => rt.Create("Lesson1"))
+            .Add("Level02", rt => rt.Create("Lesson2"));
+        runtime = new Runtime(new RuntimeOptions { Scenes = scenes, LogSinks = [log] });
+        child = new Child(runtime);
+    }
+
+    public void Dispose() => runtime.Dispose();
+
+    [Theory]
+    [InlineData("Canvas/PlayButton")]
+    [InlineData("Canvas/StartButton")]
+    public void Either_home_button_leads_to_the_menu_and_the_unlock_store_comes_along(string button)
+    {
+        runtime.LoadSceneNow(HomeScene.Name);
+        child.Wait(5f);
+
+        child.Tap(button);
+
+        Assert.Equal(LevelMenuScene.Name, runtime.CurrentSceneName);
+        Assert.NotNull(LevelUnlocKManager.instance);
+        Assert.Same(runtime.Find("LevelUnlocKManager")?.Get<LevelUnlocKManager>(), LevelUnlocKManager.instance);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 1, 2 })]
+    [InlineData(3, new[] { 1, 2 })]
+    public void Only_levels_whose_lesson_is_built_take_a_tap(int count, int[] ready)
+    {
+        runtime.Settings.SetInt(ProgressKeys.UnlockLevel, count);
+        runtime.LoadSceneNow(LevelMenuScene.Name);
+        child.Wait(0.1f);
+
+        for (var level = 1; level <= LevelMenuScene.Levels; level++)
+        {
+            var group = runtime.Find($"Canvas/LevelHolder/Level{level}")!.Get<CanvasGroup>();
+            Assert.Equal(ready.Contains(level), group is null);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "Level01")]
+    [InlineData(2, "Level02")]
+    public void A_level_button_loads_its_lesson(int level, string lesson)
+    {
+        runtime.LoadSceneNow(LevelMenuScene.Name);
+        child.Wait(0.1f);
+
+        child.Tap($"Canvas/LevelHolder/Level{level}");
+
+        Assert.Equal(lesson, runtime.CurrentSceneName);
+    }
+
+    [Fact]
+    public void A_level_that_is_not_ready_stays_on_the_menu_when_tapped()
+    {
+        runtime.LoadSceneNow(LevelMenuScene.Name);
+        child.Wait(0.1f);
+        log.Clear();
+
+        child.Tap("Canvas/LevelHolder/Level3");
+
+        Assert.Equal(LevelMenuScene.Name, runtime.CurrentSceneName);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void The_home_button_leads_back_home()
+    {
+        runtime.LoadSceneNow(LevelMenuScene.Name);
+        child.Wait(0.1f);
+
+        child.Tap("Canvas/HomeButton");
+
+        Assert.Equal(HomeScene.Name, runtime.CurrentSceneName);
+    }
+}
