@@ -10,8 +10,8 @@ namespace SafeSteps.Platform.Ui;
 /// step. A finger that goes down hits the top-most shown element under it that takes the pointer;
 /// for each kind of event, that element or its nearest ancestor with a component handling the kind
 /// receives it (every such component on it, in order) for the rest of the finger's life, wherever
-/// the finger goes. A click needs the finger
-/// to lift over an element whose click handler is the one it went down on. Fingers are independent.
+/// the finger goes. A click needs the finger to lift over an element whose click handler is the one
+/// it went down on. Fingers are independent.
 /// </summary>
 internal sealed class PointerRouter : IFrameSystem
 {
