@@ -1,0 +1,8 @@
+namespace SafeSteps.Platform.Animation;
+
+internal enum ConditionKind
+{
+    Bool,
+    Trigger,
+    ClipEnded,
+}
