@@ -8,6 +8,7 @@ using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Settings;
 using SafeSteps.Platform.Time;
 using SafeSteps.Platform.Ui;
+using SafeSteps.Platform.Tweens;
 
 namespace SafeSteps.Platform;
 
@@ -48,6 +49,8 @@ public sealed class Runtime : IDisposable
         Delays = new DelayedCalls(Time);
         Attach(FrameStage.Contacts, Contacts);
         Attach(FrameStage.Pointer, new PointerRouter());
+        Tweens = new TweenEngine(Time, Random, Log);
+        Attach(FrameStage.Animations, Tweens);
         current = this;
     }
 
@@ -70,6 +73,9 @@ public sealed class Runtime : IDisposable
     public SceneCatalog Scenes { get; }
 
     public Audio.AudioMixer Audio { get; } = new();
+
+    /// <summary>The value animations (moves, scales, fades, shakes), advanced in the frame's animation step.</summary>
+    public TweenEngine Tweens { get; }
 
     /// <summary>Build position of the scene now loaded; -1 before the first load.</summary>
     public int CurrentSceneIndex { get; private set; } = -1;
