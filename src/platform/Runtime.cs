@@ -7,8 +7,8 @@ using SafeSteps.Platform.Routines;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Settings;
 using SafeSteps.Platform.Time;
-using SafeSteps.Platform.Ui;
 using SafeSteps.Platform.Tweens;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Platform;
 
