@@ -1,0 +1,93 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using SafeSteps.Platform.Logging;
+using SafeSteps.Platform.Rendering;
+
+namespace SafeSteps.Desktop.Drawing;
+
+/// <summary>
+/// Draws a frame's draw list into a letterboxed screen: pictures (tinted, faded, cut by their fill,
+/// rotated and scaled by their transform), plain rectangles and text labels, in list order. The
+/// window and the playback tool's screenshots both draw through this one renderer.
+/// </summary>
+public sealed class DrawListRenderer : IDisposable
+{
+    /// <summary>The bars around the virtual screen: a calm dark blue-grey.</summary>
+    public static readonly Microsoft.Xna.Framework.Color BarColour = new(24, 28, 38);
+
+    private readonly GraphicsDevice device;
+    private readonly TriangleBatch batch;
+    private readonly SvgArt art;
+    private readonly TextPainter text;
+
+    public DrawListRenderer(GraphicsDevice device, string contentRoot, Log log)
+    {
+        this.device = device;
+        batch = new TriangleBatch(device);
+        art = new SvgArt(contentRoot, log);
+        Pictures = new PictureCache(device, art);
+        text = new TextPainter(File.ReadAllBytes(FontFinder.Find(log)));
+    }
+
+    public PictureCache Pictures { get; }
+
+    /// <summary>How many window pixels wide and tall a picture command is drawn.</summary>
+    public static Vector2 DrawnSize(in DrawCommand command, float windowScale) => new(
+        command.Size.X * new Vector2(command.Transform.M11, command.Transform.M12).Length() * windowScale,
+        command.Size.Y * new Vector2(command.Transform.M21, command.Transform.M22).Length() * windowScale);
+
+    /// <summary>Clears the target to the bars' colour and draws the list into the letterboxed screen.</summary>
+    public void Draw(DrawList list, Letterbox box)
+    {
+        device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        device.Clear(BarColour);
+        device.Viewport = new Viewport(box.Left, box.Top, box.Width, box.Height);
+        batch.Begin();
+        Span<Vector2> points = stackalloc Vector2[FillShape.MaxPoints];
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind == DrawKind.Text)
+            {
+                text.Draw(batch, command, box.Scale);
+                continue;
+            }
+
+            if (command.Color.A <= 0f)
+            {
+                continue;
+            }
+
+            var count = FillShape.Build(command.Fill, command.FillAmount, command.Size, points);
+            if (count == 0)
+            {
+                continue;
+            }
+
+            var texture = TextureOf(command, box.Scale);
+            batch.AddPolygon(texture, Premultiply.Of(command.Color), command.Transform, command.Size, points[..count]);
+        }
+
+        batch.Flush();
+        Pictures.EndFrame();
+        device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        Pictures.Dispose();
+        art.Dispose();
+        text.Dispose();
+    }
+
+    private Texture2D TextureOf(in DrawCommand command, float windowScale)
+    {
+        if (command.Picture is null)
+        {
+            return Pictures.White;
+        }
+
+        var size = DrawnSize(command, windowScale);
+        return Pictures.Get(command.Picture, size.X, size.Y);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using SafeSteps.Platform.Logging;
+
+namespace SafeSteps.Desktop.Drawing;
+
+/// <summary>
+/// Finds the font file for the game's text through fontconfig: the first rounded, friendly family
+/// the machine has (bold, to read from across a room), else DejaVu Sans.
+/// </summary>
+public static class FontFinder
+{
+    private static readonly string[] Preferred = ["Nunito", "Quicksand", "Comfortaa", "Baloo 2", "Varela Round", "DejaVu Sans"];
+
+    /// <summary>The font file's path; logs which font it is.</summary>
+    public static string Find(Log log)
+    {
+        foreach (var family in Preferred)
+        {
+            if (Match(family) is { } found && found.Family.StartsWith(family, StringComparison.OrdinalIgnoreCase) && File.Exists(found.File))
+            {
+                log.Write($"Text font: {found.Family} ({found.File})");
+                return found.File;
+            }
+        }
+
+        throw new InvalidOperationException($"No usable font: fontconfig found none of {string.Join(", ", Preferred)}; install fonts-dejavu-core");
+    }
+
+    private static (string Family, string File)? Match(string family)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match", ["-f", "%{family[0]}|%{file}", $"{family}:weight=bold"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            var bar = output.IndexOf('|', StringComparison.Ordinal);
+            return process.ExitCode == 0 && bar > 0 ? (output[..bar], output[(bar + 1)..].Trim()) : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+}
