@@ -1,0 +1,72 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using SafeSteps.Platform.Logging;
+using SafeSteps.Platform.Rendering;
+using SkiaSharp;
+
+namespace SafeSteps.Desktop.Drawing;
+
+/// <summary>
+/// Draws draw lists into an image instead of a window, through the same renderer the window
+/// uses: for the playback tool's screenshots and for tests. With SDL's offscreen video driver it
+/// needs no X server at all.
+/// </summary>
+public sealed class OffscreenRenderer : IDisposable
+{
+    private readonly Game game;
+    private readonly RenderTarget2D target;
+    private readonly DrawListRenderer renderer;
+
+    public OffscreenRenderer(string contentRoot, Log log, int width, int height)
+    {
+        game = new Game();
+        var graphics = new GraphicsDeviceManager(game) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
+        ((IGraphicsDeviceManager)graphics).CreateDevice();
+        target = new RenderTarget2D(game.GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 4, RenderTargetUsage.PreserveContents);
+        renderer = new DrawListRenderer(game.GraphicsDevice, contentRoot, log);
+        Box = new Letterbox(width, height);
+    }
+
+    public Letterbox Box { get; }
+
+    /// <summary>The list drawn as straight-alpha RGBA pixels, rows top-down.</summary>
+    public Microsoft.Xna.Framework.Color[] Draw(DrawList list)
+    {
+        var device = game.GraphicsDevice;
+        device.SetRenderTarget(target);
+        renderer.Draw(list, Box);
+        device.SetRenderTarget(null);
+        var pixels = new Microsoft.Xna.Framework.Color[target.Width * target.Height];
+        target.GetData(pixels);
+        return pixels;
+    }
+
+    /// <summary>Draws the list and writes it as a PNG file.</summary>
+    public void SavePng(DrawList list, string path)
+    {
+        var pixels = Draw(list);
+        var info = new SKImageInfo(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        var bytes = new byte[pixels.Length * 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            bytes[4 * i] = p.R;
+            bytes[(4 * i) + 1] = p.G;
+            bytes[(4 * i) + 2] = p.B;
+            bytes[(4 * i) + 3] = 255;
+        }
+
+        System.Runtime.InteropServices.Marshal.Copy(bytes, 0, bitmap.GetPixels(), bytes.Length);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        target.Dispose();
+        game.Dispose();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Desktop.Tests;
+
+/// <summary>A small scene with one of each thing the host draws, at known places.</summary>
+public static class TestScene
+{
+    public const string Name = "Test";
+
+    public static readonly Color Sky = Color.FromHex("#BFE3F2");
+    public static readonly Color Box = Color.FromHex("#2F8F5B");
+    public static readonly Vector2 BoxCentre = new(1500f, 300f);
+    public static readonly Vector2 SunCentre = new(400f, 700f);
+
+    public static void Build(Runtime runtime)
+    {
+        var canvas = runtime.CreateInterface("Canvas");
+        canvas.Add<Canvas>();
+        canvas.Rect!.Stretch();
+
+        var background = runtime.CreateInterface("Background", canvas);
+        background.Rect!.Stretch();
+        background.Add<Image>().Color = Sky;
+
+        var box = runtime.CreateInterface("Box", canvas);
+        box.Rect!.Place(Vector2.Zero, new Vector2(300f, 200f), BoxCentre - new Vector2(150f, 100f));
+        box.Add<Image>().Color = Box;
+
+        var sun = runtime.CreateInterface("Sun", canvas);
+        sun.Rect!.Place(Vector2.Zero, new Vector2(300f, 300f), SunCentre - new Vector2(150f));
+        sun.Add<Image>().Picture = TestArt.Sun;
+
+        var title = runtime.CreateInterface("Title", canvas);
+        title.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(1200f, 160f), new Vector2(0f, -40f));
+        var label = title.Add<Label>();
+        label.Text = "Hello";
+        label.FontSize = 96f;
+        label.Color = Color.Black;
+    }
+}
