@@ -13,7 +13,7 @@ namespace SafeSteps.Desktop;
 /// full. While a scene's art takes longer than half a second to prepare, the runtime waits and a
 /// loading screen shows how far along it is.
 /// </summary>
-public sealed class DesktopHost : Game
+public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
     private static readonly TimeSpan FirstBudget = TimeSpan.FromSeconds(0.5);
     private static readonly TimeSpan LoadingBudget = TimeSpan.FromMilliseconds(25);

@@ -37,13 +37,15 @@ public sealed class XvfbDisplay : IDisposable
             Thread.Sleep(20);
         }
 
-        NativeEnvironment.Set("DISPLAY", $":{number}");
+        Name = $":{number}";
+        NativeEnvironment.Set("DISPLAY", Name);
     }
+
+    /// <summary>The display's name, as DISPLAY takes it.</summary>
+    public string Name { get; }
 
     /// <summary>The server's screen as an XWD image file, updated as windows draw.</summary>
     public string ScreenFile => Path.Combine(folder, "Xvfb_screen0");
-
-    public XwdImage Capture() => XwdImage.Read(ScreenFile);
 
     public void Dispose()
     {

@@ -13,13 +13,13 @@ namespace SafeSteps.Desktop.Drawing;
 /// </summary>
 public sealed class OffscreenRenderer : IDisposable
 {
-    private readonly Game game;
+    private readonly Microsoft.Xna.Framework.Game game;
     private readonly RenderTarget2D target;
     private readonly DrawListRenderer renderer;
 
     public OffscreenRenderer(string contentRoot, Log log, int width, int height)
     {
-        game = new Game();
+        game = new Microsoft.Xna.Framework.Game();
         var graphics = new GraphicsDeviceManager(game) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
         ((IGraphicsDeviceManager)graphics).CreateDevice();
         target = new RenderTarget2D(game.GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 4, RenderTargetUsage.PreserveContents);

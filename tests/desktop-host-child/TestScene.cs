@@ -2,7 +2,7 @@ using System.Numerics;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Ui;
 
-namespace SafeSteps.Desktop.Tests;
+namespace SafeSteps.DesktopHostChild;
 
 /// <summary>A small scene with one of each thing the host draws, at known places.</summary>
 public static class TestScene
@@ -14,7 +14,7 @@ public static class TestScene
     public static readonly Vector2 BoxCentre = new(1500f, 300f);
     public static readonly Vector2 SunCentre = new(400f, 700f);
 
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime, string sunPicture)
     {
         var canvas = runtime.CreateInterface("Canvas");
         canvas.Add<Canvas>();
@@ -30,7 +30,7 @@ public static class TestScene
 
         var sun = runtime.CreateInterface("Sun", canvas);
         sun.Rect!.Place(Vector2.Zero, new Vector2(300f, 300f), SunCentre - new Vector2(150f));
-        sun.Add<Image>().Picture = TestArt.Sun;
+        sun.Add<Image>().Picture = sunPicture;
 
         var title = runtime.CreateInterface("Title", canvas);
         title.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(1200f, 160f), new Vector2(0f, -40f));
