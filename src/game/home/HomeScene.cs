@@ -1,5 +1,6 @@
 using System.Numerics;
 using SafeSteps.Game.Progress;
+using SafeSteps.Platform.Animation;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -27,7 +28,7 @@ public static class HomeScene
         ScreenParts.Picture(canvas, "Background", "home/art/sky.svg", VirtualScreen.Size, Vector2.Zero);
         var rayGlow = ScreenParts.Picture(canvas, "RayGlowBack", "home/art/ray_glow.svg", new Vector2(760f), new Vector2(PlayButtonRest.X, PlayButtonRest.Y));
         var glowItems = new List<SceneObject>();
-        Vector2[] sparkles = [new(250f, 0f), new(620f, -40f), new(300f, -380f), new(600f, -360f), new(-380f, 250f), new(390f, 250f)];
+        Vector2[] sparkles = [new(250f, 0f), new(620f, -40f), new(300f, -380f), new(600f, -360f), new(-590f, 300f), new(600f, 280f)];
         for (var i = 0; i < sparkles.Length; i++)
         {
             var glow = ScreenParts.Picture(canvas, $"Glow{i + 1}", "home/art/glow_star.svg", new Vector2(i < 4 ? 150f : 110f), sparkles[i]);
@@ -37,19 +38,20 @@ public static class HomeScene
 
         var videos = rt.CreateInterface("Videos", canvas);
         videos.Rect!.Place(Centre, new Vector2(760f, 494f), new Vector2(-460f, -230f));
-        var wave = ScreenParts.Picture(videos, "WaveVideo", "home/art/kids_wave_1.svg", new Vector2(760f, 494f), Vector2.Zero);
-        var cheer = ScreenParts.Picture(videos, "CheerVideo", "home/art/kids_cheer_1.svg", new Vector2(760f, 494f), Vector2.Zero);
+        var wave = Video(videos, "WaveVideo", 3f, "home/art/kids_wave_1.svg", "home/art/kids_wave_2.svg");
+        var cheer = Video(videos, "CheerVideo", 4f, "home/art/kids_cheer_1.svg", "home/art/kids_cheer_2.svg");
         cheer.Hide();
 
         var startButton = ScreenParts.Button(canvas, "StartButton", "home/art/title_banner.svg", new Vector2(900f, 260f), new Vector2(3f, 760f));
         startButton.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
-        ScreenParts.Label(startButton.Owner, "Title", "Safe Steps", 110f, Color.White);
+        ScreenParts.Label(startButton.Owner, "Title", "Safe Steps", 96f, Color.White);
 
         // Drawn at 0.178 of this size once grown: about 250 pixels across.
         var playButton = ScreenParts.Button(canvas, "PlayButton", "home/art/play_button.svg", new Vector2(1400f), new Vector2(PlayButtonRest.X, -800f));
         var fly = playButton.Owner.Add<PlaybuttonMovement>();
         fly.moveEndValue = PlayButtonRest;
         playButton.Owner.Add<PalyButtonMovement>();
+        playButton.Owner.Add<AnimationStateMachine>().AddState("Idle", PlayButtonIdle()).Enabled = false;
 
         var managers = rt.Create("HomePageManager");
         var home = managers.Add<HomePageManager>();
@@ -65,5 +67,24 @@ public static class HomeScene
 
         playButton.OnClick(home.OnClickPlayButton);
         startButton.OnClick(mainMenu.OnClickStartGame);
+    }
+
+    /// <summary>A looping clip of our own standing in for a video: the friends' pictures in turn.</summary>
+    private static SceneObject Video(SceneObject parent, string name, float framesPerSecond, params string[] frames)
+    {
+        var video = ScreenParts.Picture(parent, name, frames[0], parent.Rect!.SizeDelta, Vector2.Zero);
+        video.Add<VideoPlayer>().Clip = new ClipBuilder(name).Looping().FrameSequence("", framesPerSecond, frames).Build();
+        return video;
+    }
+
+    /// <summary>Once it has flown in, the play button breathes and rocks gently, inviting a tap.</summary>
+    private static AnimationClip PlayButtonIdle()
+    {
+        var rest = new Vector3(PlaybuttonMovement.GrownScale);
+        var big = new Vector3(PlaybuttonMovement.GrownScale * 1.1f);
+        return new ClipBuilder("PlayIdle").Looping()
+            .LocalScale("", (0f, rest), (0.6f, big), (1.2f, rest))
+            .LocalRotation("", (0f, Vector3.Zero), (0.3f, new Vector3(0f, 0f, 5f)), (0.9f, new Vector3(0f, 0f, -5f)), (1.2f, Vector3.Zero))
+            .Build();
     }
 }

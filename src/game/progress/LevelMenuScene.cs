@@ -54,7 +54,7 @@ public static class LevelMenuScene
             {
                 button.Interactable = false;
                 lockCovers.Add(ScreenParts.Picture(button.Owner, "LockCover", "progress/art/lock_cover.svg", new Vector2(ButtonSize), Vector2.Zero));
-                lockImages.Add(ScreenParts.Picture(button.Owner, "LockImage", "progress/art/lock.svg", new Vector2(160f), new Vector2(0f, -10f)));
+                lockImages.Add(ScreenParts.Picture(button.Owner, "LockImage", "progress/art/lock.svg", new Vector2(190f), new Vector2(0f, -5f)));
             }
 
             if (!IsReady(rt, level))
@@ -84,9 +84,19 @@ public static class LevelMenuScene
             levelButtons[level - 1].OnClick(LevelBinding(rt, menu, level));
         }
 
+        nextPage.OnClick(Scroller(nextPage, holder, SecondPage).ChangeNextLevel);
+        previousPage.OnClick(Scroller(previousPage, holder, FirstPage).ChangeNextLevel);
         home.OnClick(() => menu.OnClickLevelNameButton("Home"));
-        _ = nextPage;
-        _ = previousPage;
+    }
+
+    /// <summary>A page button's scroller, sliding the holder so that page fills the screen.</summary>
+    private static LevelPanelScroller Scroller(Button pageButton, SceneObject holder, Vector2 page)
+    {
+        var scroller = pageButton.Owner.Add<LevelPanelScroller>();
+        scroller.levelHolder = holder;
+        var centre = VirtualScreen.Size / 2f;
+        scroller.levelHolderEndValue = new Vector3(centre + page, 0f);
+        return scroller;
     }
 
     /// <summary>Lessons 1 and 2 are reached by name; every other by its place after the menu.</summary>

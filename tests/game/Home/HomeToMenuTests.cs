@@ -93,4 +93,24 @@ public sealed class HomeToMenuTests : IDisposable
 
         Assert.Equal(HomeScene.Name, runtime.CurrentSceneName);
     }
+
+    [Fact]
+    public void The_page_buttons_slide_the_levels_a_screen_sideways_in_half_a_second()
+    {
+        runtime.LoadSceneNow(LevelMenuScene.Name);
+        var holder = runtime.Find("Canvas/LevelHolder")!.Transform;
+        var firstPage = holder.Position;
+        child.Wait(0.1f);
+
+        child.Tap("Canvas/NextPageButton");
+        child.Wait(0.2f);
+        Assert.InRange(holder.Position.X, 200f, 1700f);
+
+        child.Wait(0.35f);
+        Assert.Equal(new System.Numerics.Vector3(0f, firstPage.Y, 0f), holder.Position);
+
+        child.Tap("Canvas/PreviousPageButton");
+        child.Wait(0.6f);
+        Assert.Equal(firstPage, holder.Position);
+    }
 }
