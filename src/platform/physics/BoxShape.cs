@@ -14,7 +14,7 @@ public sealed class BoxShape : ContactShape
     internal override ShapeOutline? Measure(float toEngine)
     {
         var scale = ObjectScale() * toEngine;
-        var size = (Size ?? Owner.Rect?.Size ?? Vector2.One) * scale;
+        var size = (Size ?? Owner.Rect?.Size ?? Vector2.One) * Vector2.Abs(scale);
         if (size.X < ShapeOutline.Smallest || size.Y < ShapeOutline.Smallest)
         {
             return null;

@@ -15,7 +15,7 @@ public sealed class CircleShape : ContactShape
     {
         var scale = ObjectScale() * toEngine;
         var own = Radius ?? (Owner.Rect is { } rect ? MathF.Min(rect.Size.X, rect.Size.Y) * 0.5f : 0.5f);
-        var radius = own * MathF.Max(scale.X, scale.Y);
+        var radius = own * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         if (radius < ShapeOutline.Smallest)
         {
             return null;

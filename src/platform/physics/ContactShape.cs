@@ -37,10 +37,11 @@ public abstract class ContactShape : Component
     /// <summary>The centre of the object's own area relative to its position: the rectangle's centre for an interface element.</summary>
     private protected Vector2 ObjectCentre() => Owner.Rect is { } rect ? rect.LocalMin + (rect.Size * 0.5f) : Vector2.Zero;
 
+    /// <summary>The object's scale in the world on x and y, signed: a mirrored object mirrors where its shape sits.</summary>
     private protected Vector2 ObjectScale()
     {
         var s = Transform.LossyScale;
-        return new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+        return new Vector2(s.X, s.Y);
     }
 
     protected internal override void OnCreated() => Runtime.Contacts.Register(this);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using SafeSteps.Platform.Scenes;
 using EngineVector = nkast.Aether.Physics2D.Common.Vector2;
@@ -7,9 +8,12 @@ namespace SafeSteps.Platform.Physics;
 
 /// <summary>
 /// One engine world: the world objects' or the interface elements'. Every shape has a body of its own
-/// that follows its object; all fixtures are sensors, so the engine only finds overlaps and pushes
-/// nothing. Bodies are dynamic (gravity off unless falling) because the engine pairs no two resting
-/// bodies, and never sleep, so a shape moved by its transform is tested on the very step it moved.
+/// that follows its object. The engine finds the overlaps and pushes nothing: every contact is switched
+/// off before the solver sees it. (Sensor fixtures would do the same, but the engine's overlap test for
+/// sensors allocates on every step for every nearby pair; solid fixtures with their contacts switched
+/// off allocate nothing.) Bodies are dynamic (gravity off unless falling) because the engine pairs no
+/// two resting bodies, and never sleep, so a shape moved by its transform is tested on the very step it
+/// moved.
 /// </summary>
 internal sealed class ContactSpace
 {
@@ -23,7 +27,11 @@ internal sealed class ContactSpace
     private long step;
 
     /// <param name="toEngine">Engine units per unit of the objects in this space.</param>
-    public ContactSpace(float toEngine) => this.toEngine = toEngine;
+    public ContactSpace(float toEngine)
+    {
+        this.toEngine = toEngine;
+        world.ContactManager.PreSolve = PassThrough;
+    }
 
     /// <summary>Puts an active shape where its object is now, rebuilding its outline if that changed.</summary>
     public void Place(ContactShape shape)
@@ -59,7 +67,6 @@ internal sealed class ContactSpace
             var fixture = outline.IsCircle
                 ? body.CreateCircle(outline.Width, 1f, centre)
                 : body.CreateRectangle(outline.Width, outline.Height, 1f, centre);
-            fixture.IsSensor = true;
             fixture.Tag = shape;
             shape.Fixture = fixture;
             shape.Built = outline;
@@ -215,6 +222,8 @@ internal sealed class ContactSpace
     }
 
     private static Vector2 ToNumerics(EngineVector v) => new(v.X, v.Y);
+
+    private static void PassThrough(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact, ref Manifold oldManifold) => contact.Enabled = false;
 
     private (EngineVector Position, float Angle) PoseOf(SceneObject obj)
     {

@@ -132,6 +132,30 @@ public sealed class ContactTests
         Assert.Equal(["2 Slot.Enter(Item)", "3 Slot.Stay(Item)"], ContactJournal.Lines);
     }
 
+    [Theory]
+    [InlineData(1f, 2f, true)]
+    [InlineData(1f, -2f, false)]
+    [InlineData(-1f, -2f, true)]
+    [InlineData(-1f, 2f, false)]
+    public void An_offset_shape_sits_beside_its_object_on_the_mirrored_side_when_the_object_is_mirrored(float scaleX, float probeX, bool touches)
+    {
+        ContactJournal.Lines.Clear();
+        using var runtime = new Runtime();
+        var walker = runtime.Create("Walker");
+        walker.Transform.LocalScale = new Vector3(scaleX, 1f, 1f);
+        var hand = walker.Add<CircleShape>();
+        hand.Offset = new Vector2(2f, 0f);
+        hand.IsTrigger = true;
+        walker.Add<ContactJournal>();
+        var probe = runtime.Create("Probe");
+        probe.Transform.Position = new Vector3(probeX, 0f, 0f);
+        probe.Add<CircleShape>().Radius = 0.2f;
+
+        runtime.Step(Dt);
+
+        Assert.Equal(touches ? ["1 Walker.Enter(Probe)"] : [], ContactJournal.Lines);
+    }
+
     public enum Leaving
     {
         Hidden,
