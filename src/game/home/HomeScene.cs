@@ -44,7 +44,7 @@ public static class HomeScene
 
         var startButton = ScreenParts.Button(canvas, "StartButton", "home/art/title_banner.svg", new Vector2(900f, 260f), new Vector2(3f, 760f));
         startButton.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
-        ScreenParts.Label(startButton.Owner, "Title", "Safe Steps", 96f, Color.White);
+        ScreenParts.Label(startButton.Owner, "Title", "Safe Steps", 112f, Color.White);
 
         // Drawn at 0.178 of this size once grown: about 250 pixels across.
         var playButton = ScreenParts.Button(canvas, "PlayButton", "home/art/play_button.svg", new Vector2(1400f), new Vector2(PlayButtonRest.X, -800f));

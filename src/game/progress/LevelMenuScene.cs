@@ -39,7 +39,7 @@ public static class LevelMenuScene
         ScreenParts.Picture(canvas, "Background", "progress/art/menu_background.svg", VirtualScreen.Size, Vector2.Zero);
         var title = rt.CreateInterface("Title", canvas);
         title.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(1200f, 140f), new Vector2(0f, 410f));
-        ScreenParts.Label(title, "Text", "Pick a lesson!", 96f, Ink);
+        ScreenParts.Label(title, "Text", "Pick a lesson!", 112f, Ink);
 
         var holder = rt.CreateInterface("LevelHolder", canvas);
         holder.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(2f * VirtualScreen.Width, 700f), FirstPage);
@@ -50,6 +50,12 @@ public static class LevelMenuScene
         {
             var button = LevelButton(holder, level);
             levelButtons[level - 1] = button;
+            var ready = IsReady(rt, level);
+            if (!ready)
+            {
+                Quieten(button.Owner);
+            }
+
             if (level >= FirstLockableLevel)
             {
                 button.Interactable = false;
@@ -57,9 +63,9 @@ public static class LevelMenuScene
                 lockImages.Add(ScreenParts.Picture(button.Owner, "LockImage", "progress/art/lock.svg", new Vector2(190f), new Vector2(0f, -5f)));
             }
 
-            if (!IsReady(rt, level))
+            if (!ready)
             {
-                ShowNotReady(button.Owner);
+                ScreenParts.Picture(button.Owner, "NotReady", "progress/art/not_ready.svg", new Vector2(110f), new Vector2(95f, -95f));
             }
         }
 
@@ -125,12 +131,11 @@ public static class LevelMenuScene
         return button;
     }
 
-    /// <summary>Greys the button and lets no tap through, whatever the lock says.</summary>
-    private static void ShowNotReady(SceneObject button)
+    /// <summary>Pales the button under a white veil and lets no tap through, whatever a lock says.</summary>
+    private static void Quieten(SceneObject button)
     {
-        var group = button.Add<CanvasGroup>();
-        group.Alpha = 0.55f;
-        group.Interactable = false;
-        ScreenParts.Picture(button, "NotReady", "progress/art/not_ready.svg", new Vector2(110f), new Vector2(95f, -95f));
+        button.Add<CanvasGroup>().Interactable = false;
+        var veil = ScreenParts.Picture(button, "NotReadyVeil", "progress/art/level_button.svg", new Vector2(ButtonSize), Vector2.Zero);
+        veil.Get<Image>()!.Color = Color.White.WithAlpha(0.6f);
     }
 }
