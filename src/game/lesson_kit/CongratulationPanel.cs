@@ -1,0 +1,87 @@
+using System.Numerics;
+using SafeSteps.Game.Progress;
+using SafeSteps.Game.Shell;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.LessonKit;
+
+/// <summary>
+/// The panel that ends a lesson, on its own canvas over the lesson: a big "Well done!", a line
+/// saying what was learnt, three star places, and the home, replay and next-level buttons. Built
+/// hidden; the lesson shows it.
+/// </summary>
+public static class CongratulationPanel
+{
+    public const int SortingOrder = 50;
+
+    /// <summary>The text starts this small and zooms in to full size.</summary>
+    public const float TextFirstScale = 0.2f;
+
+    public const float TextPulseScale = 1.08f;
+
+    public static readonly Color Ink = Color.FromHex("#2B2D42");
+    public static readonly Color Cheer = Color.FromHex("#F76707");
+
+    private static readonly float[] StarX = [-240f, 0f, 240f];
+    private static readonly float[] StarY = [-20f, 10f, -20f];
+
+    public static SceneObject Build(Runtime rt, GameManager manager, string lesson)
+    {
+        var canvas = ScreenParts.Canvas(rt, "CongratsCanvas");
+        canvas.Get<Canvas>()!.SortingOrder = SortingOrder;
+        var panel = rt.CreateInterface("CongratsPanel", canvas);
+        panel.Rect!.Stretch();
+        var backdrop = panel.Add<Image>();
+        backdrop.Picture = "lesson_kit/art/congrats_background.svg";
+        ScreenParts.Picture(panel, "Card", "lesson_kit/art/congrats_card.svg", new Vector2(1200f, 900f), new Vector2(0f, -10f));
+
+        var text = rt.CreateInterface("CongratsText", panel);
+        text.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 170f), new Vector2(0f, 300f));
+        text.Transform.LocalScale = new Vector3(TextFirstScale);
+        var cheer = text.Add<Label>();
+        cheer.Text = "Well done!";
+        cheer.FontSize = 140f;
+        cheer.Color = Cheer;
+
+        var line = rt.CreateInterface("Lesson", panel);
+        line.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 90f), new Vector2(0f, 175f));
+        ScreenParts.Label(line, "Text", lesson, 60f, Ink);
+
+        var stars = new List<SceneObject>();
+        for (var i = 0; i < StarX.Length; i++)
+        {
+            var at = new Vector2(StarX[i], StarY[i]);
+            var size = new Vector2(i == 1 ? 250f : 210f);
+            ScreenParts.Picture(panel, $"StarSlot{i + 1}", "lesson_kit/art/star_slot.svg", size, at);
+            stars.Add(ScreenParts.Picture(panel, $"Star{i + 1}", "lesson_kit/art/star.svg", size, at));
+        }
+
+        var home = LeaveButton(panel, "HomeButton", "lesson_kit/art/button_home.svg", "Home", -280f);
+        SceneButtons.Bind(home, SceneButtons.HasScene(rt, GameManager.HomeScene), manager.OnClickHomePage);
+        var replay = LeaveButton(panel, "ReplayButton", "lesson_kit/art/button_replay.svg", "Again", 0f);
+        SceneButtons.Bind(replay, true, manager.OnClickReplay);
+        var next = LeaveButton(panel, "NextButton", "lesson_kit/art/button_next.svg", "Next", 280f);
+        SceneButtons.Bind(next, SceneButtons.HasScene(rt, rt.CurrentSceneIndex + 1), manager.OnClickNextLevel);
+
+        var controller = panel.Add<CongratulationPanelController>();
+        controller.starsGobjs = stars;
+        controller.congratsText = text;
+        controller.startScale = 1f;
+        controller.endScale = TextPulseScale;
+        panel.Hide();
+        return panel;
+    }
+
+    /// <summary>A round picture button with its word under it, faded together when it cannot be used.</summary>
+    private static Button LeaveButton(SceneObject panel, string name, string art, string word, float x)
+    {
+        var button = ScreenParts.Button(panel, name, art, new Vector2(190f), new Vector2(x, -290f));
+        var caption = panel.Runtime.CreateInterface("Word", button.Owner);
+        caption.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(260f, 70f), new Vector2(0f, -80f));
+        caption.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        ScreenParts.Label(caption, "Text", word, 52f, Ink);
+        return button;
+    }
+}

@@ -1,0 +1,25 @@
+using SafeSteps.Game.Progress;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.LessonKit;
+
+/// <summary>The full-screen cover that fades in and out over a change of slide, on its own canvas above everything.</summary>
+public static class TransitionCover
+{
+    public const int SortingOrder = 100;
+
+    /// <summary>Builds the cover hidden, as the scene's <c>GameManager</c> expects it between transitions.</summary>
+    public static CanvasGroup Build(Runtime rt)
+    {
+        var canvas = ScreenParts.Canvas(rt, "TransitionCanvas");
+        canvas.Get<Canvas>()!.SortingOrder = SortingOrder;
+        var panel = rt.CreateInterface("TransitionPanel", canvas);
+        panel.Rect!.Stretch();
+        panel.Add<Image>().Picture = "lesson_kit/art/transition_cover.svg";
+        var group = panel.Add<CanvasGroup>();
+        group.Alpha = 0f;
+        panel.Hide();
+        return group;
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Progress;
+using SafeSteps.Game.Shell;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Audio;
+using SafeSteps.Platform.Rendering;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Lessons.Slides;
+
+/// <summary>
+/// The "Level01" scene, the scraped-knee lesson: Mia falls and scrapes her knee, tells a grown-up,
+/// the grown-up rinses it with clean water, and then the child drags the band-aid onto her knee
+/// against a one-minute countdown. A lollipop and a sand bucket are the wrong answers to drag; the
+/// brick is tapped and points at the band-aid instead.
+/// </summary>
+public static class Level01Scene
+{
+    public const string Name = "Level01";
+
+    public const float CountdownSeconds = 60f;
+
+    /// <summary>The band-aid's drawn size at rest, times unit size, and the size of its picture before scaling.</summary>
+    public const float BandAidScale = 0.5f;
+    public const float BandAidSize = 600f;
+
+    /// <summary>The wrong answers' pictures before scaling: drawn at <see cref="PlayerHurtAreaForAnswerIdentifier.WrongButtonScale"/> they are about 280 pixels across.</summary>
+    public const float WrongAnswerSize = 1100f;
+
+    public const string Art = MiaFigure.Art;
+
+    /// <summary>Homes of the dragged answers, in screen pixels (the quiz slide fills the screen).</summary>
+    public static readonly Vector2 BandAidHome = new(1180f, 560f);
+    public static readonly Vector2 LollipopHome = new(1480f, 560f);
+
+    public static readonly Color DotLit = Color.FromHex("#FF922B");
+    public static readonly Color DotUnlit = Color.FromHex("#DEE2E6");
+
+    /// <summary>Dot list entries from left to right: the lit dot walks rightwards slide by slide; the last, never lit, stands for the finish.</summary>
+    private static readonly int[] DotEntriesLeftToRight = [4, 0, 1, 3, 2];
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(Runtime rt)
+    {
+        var camera = rt.Create("Main Camera");
+        camera.Add<Camera>();
+        camera.Add<AudioListener>();
+        camera.Add<CameraInstancer>();
+
+        // The quiz happens in Mia's living room, in the world behind the interface, so a jolt of
+        // the camera shakes the room.
+        var room = rt.Create("QuizRoom");
+        var roomPicture = room.Add<WorldPicture>();
+        roomPicture.Picture = Art + "quiz_room.svg";
+        roomPicture.Size = new Vector2(20.4f, 11.6f);
+        room.Hide();
+
+        var canvas = ScreenParts.Canvas(rt, "Canvas");
+        var slide1 = StorySlide(canvas, "Slide1", SlideTexts.Fell);
+        ScreenParts.Picture(slide1, "Mia", Art + "mia_fallen.svg", new Vector2(760f, 570f), new Vector2(-150f, -215f));
+        ScreenParts.Picture(slide1, "Ball", Art + "ball.svg", new Vector2(190f), new Vector2(560f, -360f));
+
+        var slide2 = StorySlide(canvas, "Slide2", SlideTexts.Tell);
+        MiaFigure.Build(slide2, "Mia", 600f, new Vector2(-420f, -170f));
+        ScreenParts.Picture(slide2, "SpeechBubble", Art + "speech_bubble.svg", new Vector2(330f, 250f), new Vector2(-60f, 190f));
+        ScreenParts.Picture(slide2, "GrownUp", Art + "grownup.svg", new Vector2(418f, 800f), new Vector2(330f, -70f));
+
+        var slide3 = StorySlide(canvas, "Slide3", SlideTexts.Wash);
+        var rinsed = MiaFigure.Build(slide3, "Mia", 600f, new Vector2(-420f, -170f));
+        RinsingGrownUp(slide3, rinsed);
+
+        var slide4 = rt.CreateInterface("Slide4", canvas);
+        slide4.Rect!.Stretch();
+        var quiz = Quiz.Build(slide4);
+
+        var timer = CountdownPanel.Build(canvas, CountdownSeconds);
+        var dots = ProgressDots(canvas);
+
+        var cover = TransitionCover.Build(rt);
+        var managers = rt.Create("GameManager");
+        var gameManager = managers.Add<GameManager>();
+        gameManager.transitionPanel = cover;
+        managers.Add<FPS60>();
+        var congrats = CongratulationPanel.Build(rt, gameManager, SlideTexts.Learnt);
+
+        var lesson = rt.Create("LevelOneManager").Add<LevelOneManager>();
+        lesson.currentScale = new Vector3(BandAidScale);
+        lesson.levelOne.slideGObjs = [slide1, slide2, slide3, slide4, room];
+        lesson.levelOne.nextButtons = [Find(slide1, "NextButton"), Find(slide2, "NextButton"), Find(slide3, "NextButton")];
+        lesson.levelOne.wrongAnswerButtons = [quiz.Lollipop, quiz.Bucket];
+        lesson.levelOne.correctAnswerButton = quiz.BandAid;
+        lesson.levelOne.resultPanel = dots.Owner;
+        lesson.levelOne.congratsPanel = congrats;
+        lesson.levelOne.countDownPanel = timer.Owner;
+        lesson.levelOne.wristIndicator = quiz.Wrist;
+        slide2.Hide();
+        slide3.Hide();
+        slide4.Hide();
+
+        Bind(slide1, "NextButton", lesson.OnClickSldOneNextButton, dots.SlideTwo);
+        Bind(slide2, "NextButton", lesson.OnClickSldTwoNextButton, dots.SlideThree);
+        Bind(slide2, "PreviousButton", lesson.OnClickSldTwoPrevoiusButton, dots.SlideOneProgress);
+        Bind(slide3, "NextButton", lesson.OnClickSldThreeNextButton, dots.SlideFour);
+        Bind(slide3, "PreviousButton", lesson.OnClickSldThreePrevoiusButton, dots.SlideTwo);
+        Bind(slide4, "PreviousButton", lesson.OnClickSldFourPrevoiusButton, dots.SlideThree);
+        quiz.Brick.OnClick(lesson.OnClickBrickWrongButton);
+    }
+
+    /// <summary>A slide that fills the screen with the park, its words on a banner at the top, and its paging buttons.</summary>
+    private static SceneObject StorySlide(SceneObject canvas, string name, string words)
+    {
+        var slide = canvas.Runtime.CreateInterface(name, canvas);
+        slide.Rect!.Stretch();
+        ScreenParts.Picture(slide, "Picture", Art + "park.svg", VirtualScreen.Size, Vector2.Zero);
+        PagingButtons(slide, hasPrevious: name != "Slide1", hasNext: true);
+        Caption(slide, words, Vector2.Zero);
+        return slide;
+    }
+
+    /// <summary>The slide's words, large, on a soft banner across the top.</summary>
+    internal static void Caption(SceneObject slide, string words, Vector2 shift)
+    {
+        var banner = ScreenParts.Picture(slide, "Caption", "lesson_kit/art/caption_banner.svg", new Vector2(1560f, 170f), new Vector2(0f, 440f) + shift);
+        ScreenParts.Label(banner, "Text", words, 76f, CongratulationPanel.Ink);
+    }
+
+    internal static void PagingButtons(SceneObject slide, bool hasPrevious, bool hasNext)
+    {
+        if (hasPrevious)
+        {
+            var previous = ScreenParts.Button(slide, "PreviousButton", "lesson_kit/art/button_next.svg", new Vector2(180f), new Vector2(-840f, -430f));
+            previous.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        }
+
+        if (hasNext)
+        {
+            ScreenParts.Button(slide, "NextButton", "lesson_kit/art/button_next.svg", new Vector2(180f), new Vector2(840f, -430f));
+        }
+    }
+
+    /// <summary>The grown-up kneels beside Mia and pours clean water from a bottle onto her knee.</summary>
+    private static void RinsingGrownUp(SceneObject slide, MiaFigure mia)
+    {
+        // The stream in the picture ends at this point of its 700 × 1000 drawing, from the top-left.
+        var streamEnd = new Vector2(40f, 700f);
+        var drawing = new Vector2(700f, 1000f);
+        var size = drawing * 0.7f;
+        var knee = KneeOffset(mia);
+        var centre = knee + new Vector2((size.X / 2f) - (streamEnd.X * 0.7f), (streamEnd.Y * 0.7f) - (size.Y / 2f));
+        ScreenParts.Picture(slide, "GrownUp", Art + "grownup_rinse.svg", size, centre);
+    }
+
+    /// <summary>Where Mia's knee is, measured from her slide's centre.</summary>
+    internal static Vector2 KneeOffset(MiaFigure mia)
+    {
+        var rect = mia.Root.Rect!;
+        var scale = rect.Size / MiaFigure.DrawingSize;
+        var topLeft = rect.AnchoredPosition + new Vector2(-rect.Size.X / 2f, rect.Size.Y / 2f);
+        return topLeft + new Vector2(MiaFigure.Knee.X * scale.X, -MiaFigure.Knee.Y * scale.Y);
+    }
+
+    private static SlideProgressionController ProgressDots(SceneObject canvas)
+    {
+        var row = canvas.Runtime.CreateInterface("ProgressDots", canvas);
+        row.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(520f, 100f), new Vector2(0f, 30f));
+        var dots = new SceneObject[DotEntriesLeftToRight.Length];
+        for (var slot = 0; slot < DotEntriesLeftToRight.Length; slot++)
+        {
+            var entry = DotEntriesLeftToRight[slot];
+            var art = slot == DotEntriesLeftToRight.Length - 1 ? "lesson_kit/art/dot_finish.svg" : "lesson_kit/art/dot.svg";
+            var dot = ScreenParts.Picture(row, $"Dot{slot + 1}", art, new Vector2(120f), new Vector2((slot - 2) * 100f, 0f));
+            dot.Transform.LocalScale = new Vector3(SlideProgressionController.RestScale);
+            dot.Get<Image>()!.Color = DotUnlit;
+            dots[entry] = dot;
+        }
+
+        var controller = row.Add<SlideProgressionController>();
+        controller.progressionDots = [.. dots];
+        controller.progressionDotImages = [.. dots.Select(d => d.Get<Image>()!)];
+        controller.progressColor = DotLit;
+        controller.defaualtColor = DotUnlit;
+        return controller;
+    }
+
+    private static SceneObject Find(SceneObject slide, string name) => slide.FindChild(name)!;
+
+    private static void Bind(SceneObject slide, string button, params Action[] handlers)
+    {
+        var target = Find(slide, button).Get<Button>()!;
+        foreach (var handler in handlers)
+        {
+            target.OnClick(handler);
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Progress;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Animation;
+using SafeSteps.Platform.Physics;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Lessons.Slides;
+
+/// <summary>
+/// The quiz slide: sad Mia with her hurt knee in a blinking red ring, and the answers to drag onto
+/// it — the band-aid (right), a lollipop and a sand bucket (wrong) — plus the brick, which is tapped
+/// and answered with a hint. A hand fades in over the first seconds to point at the band-aid.
+/// </summary>
+internal static class Quiz
+{
+    public const string Art = MiaFigure.Art;
+
+    public static readonly Color Dusk = Color.FromHex("#1B1F3B").WithAlpha(0.28f);
+
+    /// <summary>The part of the band-aid's and wrong answers' pictures that counts as touching, before scaling.</summary>
+    private const float BandAidTouch = 400f;
+    private const float WrongTouch = 760f;
+
+    private const float IdleDegrees = 5f;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 BottomLeft = Vector2.Zero;
+
+    public static QuizParts Build(SceneObject slide)
+    {
+        var rt = slide.Runtime;
+        var dark = rt.CreateInterface("DarkLayer", slide);
+        dark.Rect!.Stretch();
+        var dusk = dark.Add<Image>();
+        dusk.Color = Dusk;
+        dusk.TakesPointer = false;
+
+        var mia = MiaFigure.Build(slide, "Mia", 720f, new Vector2(-400f, -90f));
+        var hurtCircle = MiaFigure.Layer(mia.Root, "HurtCircle", "hurt_circle.svg");
+        var sparks = MiaFigure.Layer(mia.Root, "BlinkSparks", "blink_sparks.svg");
+        var healed = MiaFigure.Layer(mia.Root, "RecoverdLeg", "knee_bandaid.svg");
+        var green = MiaFigure.Layer(mia.Root, "KneeGreenCircle", "knee_green_circle.svg");
+        var blink = mia.Root.Add<RedHurtUIBlink>();
+        blink.hurtCircle = hurtCircle;
+        blink.kneeIndicator = mia.KneeRedness;
+        blink.kneeInjured = mia.KneeScrape;
+        blink.kneeGreenCircle = green;
+        blink.recoverdLeg = healed;
+        blink.blinkSparks = sparks;
+        blink.happyFace = mia.Face;
+        blink.happyFaceS = Art + "face_happy.svg";
+
+        var area = mia.AtKnee("HurtArea", new Vector2(170f));
+        area.Add<CircleShape>().IsTrigger = true;
+        var winAt = mia.AtKnee("WinSpawnPoint", new Vector2(10f));
+        var wrongAt = mia.AtKnee("WrongSpawnPoint", new Vector2(10f));
+
+        Level01Scene.Caption(slide, SlideTexts.Quiz, new Vector2(-230f, 0f));
+        Level01Scene.PagingButtons(slide, hasPrevious: true, hasNext: false);
+
+        var brick = ScreenParts.Button(slide, "Brick", Art + "brick.svg", new Vector2(270f, 190f), new Vector2(520f, -290f));
+
+        var bandAidHome = rt.CreateInterface("BandAidHome", slide);
+        bandAidHome.Rect!.Place(BottomLeft, new Vector2(10f), Level01Scene.BandAidHome);
+        var bandAid = Answer(slide, "BandAid", "band_aid.svg", Level01Scene.BandAidSize, PlayerHurtAreaForAnswerIdentifier.CorrectTag, BandAidTouch);
+        bandAid.Rect!.Place(BottomLeft, new Vector2(Level01Scene.BandAidSize), Level01Scene.BandAidHome);
+        bandAid.Rect.Pivot = Centre;
+        bandAid.Transform.LocalScale = new Vector3(Level01Scene.BandAidScale);
+        var carry = bandAid.Add<DragAndDropItemController>();
+        carry.selfButton = bandAid;
+        carry.originalPos = bandAidHome.Rect;
+
+        var wrongScale = PlayerHurtAreaForAnswerIdentifier.WrongButtonScale;
+        var lollipop = Answer(slide, "Lollipop", "lollipop.svg", Level01Scene.WrongAnswerSize, PlayerHurtAreaForAnswerIdentifier.WrongTag, WrongTouch);
+        lollipop.Rect!.Place(BottomLeft, new Vector2(Level01Scene.WrongAnswerSize), Level01Scene.LollipopHome);
+        lollipop.Rect.Pivot = Centre;
+        lollipop.Transform.LocalScale = new Vector3(wrongScale);
+        var first = lollipop.Add<DragNDropForWrongButton01>();
+        first.wrongButton01 = lollipop;
+        first.anchorPos = Level01Scene.LollipopHome;
+        first.anchorMax = BottomLeft;
+        first.anchorMin = BottomLeft;
+
+        // Its home is fixed at the bottom-right corner; the offsets carry a finger's screen position
+        // over to that corner and put the bucket's middle under the finger.
+        var bucket = Answer(slide, "SandBucket", "sand_bucket.svg", Level01Scene.WrongAnswerSize, PlayerHurtAreaForAnswerIdentifier.WrongTag, WrongTouch);
+        bucket.Rect!.Place(PlayerHurtAreaForAnswerIdentifier.WrongButton02Anchor, new Vector2(Level01Scene.WrongAnswerSize), PlayerHurtAreaForAnswerIdentifier.WrongButton02Home);
+        bucket.Transform.LocalScale = new Vector3(wrongScale);
+        var half = Level01Scene.WrongAnswerSize * wrongScale / 2f;
+        var second = bucket.Add<DragNDropForWrongButton02>();
+        second.wrongButton02 = bucket;
+        second.offsetX = half - VirtualScreen.Width;
+        second.offsetY = -half;
+        second.originalRect = bucket.Rect;
+
+        var holder = rt.CreateInterface("WristHolder", slide);
+        holder.Rect!.Stretch();
+        var wrist = ScreenParts.Picture(holder, "Wrist", Art + "wrist_hand.svg", new Vector2(230f), new Vector2(300f, -170f));
+        wrist.Get<Image>()!.Color = Color.White.WithAlpha(0.35f);
+        var schedule = holder.Add<WristIndicatorContoller>();
+        schedule.wristGObj = wrist;
+
+        var judge = area.Add<PlayerHurtAreaForAnswerIdentifier>();
+        judge.winOrDistroyParticles = [Effect("CorrectEffect", "effect_sparkle.svg", 460f, 1.4f), Effect("WrongEffect", "effect_poof.svg", 380f, 1f)];
+        judge.spawnPoint = [winAt.Transform, wrongAt.Transform];
+        judge.wrongButtons = [lollipop, bucket];
+        judge.anchorPosWrong01 = Level01Scene.LollipopHome;
+        judge.anchorMax = BottomLeft;
+        judge.anchorMin = BottomLeft;
+        judge.wristIndicatorContoller = schedule;
+        judge.wristHolder = holder;
+        judge.darkLayer = dark;
+        return new QuizParts(bandAid, lollipop, bucket, brick, wrist);
+    }
+
+    /// <summary>
+    /// A dragged answer: its picture is a child that wobbles gently while it waits (the wrong
+    /// answers' idle animation), its touching part a box a little inside the picture's margin.
+    /// </summary>
+    private static SceneObject Answer(SceneObject slide, string name, string art, float size, string tag, float touch)
+    {
+        var answer = slide.Runtime.CreateInterface(name, slide);
+        answer.Tag = tag;
+        answer.Add<BoxShape>().Size = new Vector2(touch);
+        ScreenParts.Picture(answer, "Picture", Art + art, new Vector2(size), Vector2.Zero, takesPointer: true);
+        if (tag == PlayerHurtAreaForAnswerIdentifier.WrongTag)
+        {
+            var idle = new ClipBuilder("Idle").Looping()
+                .LocalRotation("Picture", (0f, new Vector3(0f, 0f, -IdleDegrees)), (1f, new Vector3(0f, 0f, IdleDegrees)), (2f, new Vector3(0f, 0f, -IdleDegrees)))
+                .Build();
+            answer.Add<AnimationStateMachine>().AddState("Idle", idle);
+        }
+
+        return answer;
+    }
+
+    /// <summary>An effect picture that pops and fades; the hurt area makes copies at the knee.</summary>
+    private static Template Effect(string name, string art, float size, float seconds) => new(
+        name,
+        root =>
+        {
+            root.Rect!.Place(Centre, new Vector2(size), Vector2.Zero);
+            var image = root.Add<Image>();
+            image.Picture = Art + art;
+            image.TakesPointer = false;
+            root.Add<EffectBurst>().seconds = seconds;
+        },
+        isInterface: true);
+}

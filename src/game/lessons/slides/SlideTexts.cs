@@ -1,0 +1,11 @@
+namespace SafeSteps.Game.Lessons.Slides;
+
+/// <summary>The words of the slide lesson: few, short and gentle, read aloud by a grown-up or sounded out.</summary>
+public static class SlideTexts
+{
+    public const string Fell = "Oh no! Mia fell and scraped her knee.";
+    public const string Tell = "Tell a grown-up.";
+    public const string Wash = "A grown-up washes it with clean water.";
+    public const string Quiz = "Which one helps? Drag it to the knee!";
+    public const string Learnt = "A band-aid keeps the knee clean.";
+}

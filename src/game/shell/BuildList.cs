@@ -1,0 +1,20 @@
+using SafeSteps.Game.Home;
+using SafeSteps.Game.Lessons.Slides;
+using SafeSteps.Game.Progress;
+using SafeSteps.Platform.Scenes;
+
+namespace SafeSteps.Game.Shell;
+
+/// <summary>
+/// The game's scenes in build order. The order is load-bearing: the home scene's play button opens
+/// the next position, the level menu must follow it, lesson n lies at the menu's position + n, and
+/// "next level" opens the position after the current lesson. A lesson that does not exist yet is
+/// left out; buttons aimed past the end of the list are shown disabled.
+/// </summary>
+public static class BuildList
+{
+    public static SceneCatalog Create() => new SceneCatalog()
+        .Add(HomeScene.Name, HomeScene.Build)
+        .Add(LevelMenuScene.Name, LevelMenuScene.Build)
+        .Add(Level01Scene.Name, Level01Scene.Build);
+}

@@ -1,0 +1,119 @@
+using SafeSteps.Platform.Events;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Tweens;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Shell;
+
+/// <summary>
+/// Changes scenes, quits, sets the frame-rate target and plays the full-screen fading cover that
+/// hides a change of slide, panel or sequence. Each scene with buttons that leave it holds one;
+/// everything else reaches it through <see cref="Instance"/>.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const int FrameRate = 60;
+
+    /// <summary>Each half of a transition: the cover fades in over this, then out over this.</summary>
+    public const float FadeSeconds = 0.5f;
+
+    public const string LevelMenuScene = "LevelMenu";
+
+    public const string HomeScene = "Home";
+
+    public static GameManager? instance;
+
+    /// <summary>The cover; hidden between transitions.</summary>
+    public CanvasGroup? transitionPanel;
+
+    /// <summary>The cooking lesson's swipe input, switched off while an ingredient is dragged; empty elsewhere.</summary>
+    public Component? slideTouchInputController;
+
+    public string levelMenuSceneName = "";
+
+    /// <summary>The scene's manager, found again after every scene load.</summary>
+    public static GameManager? Instance => Singleton.Find(ref instance);
+
+    /// <summary>Fades the cover in and out again over one second; callers swap what is behind it on their own timing.</summary>
+    public void ShowTransitionPanel()
+    {
+        var cover = transitionPanel!;
+        FadeIn(cover).Then(() => FadeOut(cover));
+    }
+
+    /// <summary>As <see cref="ShowTransitionPanel"/>, and shows <paramref name="panel"/> while the cover is opaque.</summary>
+    public void ShowPanel(SceneObject panel)
+    {
+        var cover = transitionPanel!;
+        FadeIn(cover).Then(() =>
+        {
+            HideAll();
+            panel.Show();
+            FadeOut(cover);
+        });
+    }
+
+    public void OnSceneLevelMenu()
+    {
+        Runtime.LoadScene(LevelMenuScene);
+        Runtime.Time.TimeScale = 1f;
+    }
+
+    public void OnClickNextLevel() => Runtime.LoadScene(Runtime.CurrentSceneIndex + 1);
+
+    public void OnClickHomePage()
+    {
+        Runtime.LoadScene(HomeScene);
+        Runtime.Time.TimeScale = 1f;
+    }
+
+    public void OnClickReplay() => Runtime.LoadScene(Runtime.CurrentSceneIndex);
+
+    public void OnClickGameExit()
+    {
+        Runtime.Quit();
+        Runtime.Log.Write("Exit Game");
+    }
+
+    public void OnClicKUnlockL06(string menuSceneName)
+    {
+        levelMenuSceneName = menuSceneName;
+        Runtime.LoadScene(menuSceneName);
+        Runtime.Time.TimeScale = 1f;
+    }
+
+    public void ShowMenuPanel()
+    {
+    }
+
+    public void ShowGamePlayPanel()
+    {
+    }
+
+    public void ShowLoosePanel()
+    {
+    }
+
+    public void ShowSettingPanel()
+    {
+    }
+
+    public void ShowPausePanel()
+    {
+    }
+
+    public void HideAll()
+    {
+    }
+
+    protected override void OnCreated() => Runtime.Time.TargetFrameRate = FrameRate;
+
+    private static Tween FadeIn(CanvasGroup cover)
+    {
+        cover.Owner.Show();
+        cover.Alpha = 0f;
+        return cover.FadeTo(1f, FadeSeconds);
+    }
+
+    private static void FadeOut(CanvasGroup cover) => cover.FadeTo(0f, FadeSeconds).Then(cover.Owner.Hide);
+}

@@ -1,0 +1,9 @@
+using SafeSteps.Platform.Scenes;
+
+namespace SafeSteps.Game.Shell;
+
+/// <summary>A place holder a scene may hold; nothing reads its list.</summary>
+public sealed class GamePlayUIController : Component
+{
+    public List<SceneObject> levelsUI = [];
+}
