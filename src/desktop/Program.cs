@@ -1,9 +1,9 @@
 using SafeSteps.Desktop;
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
-using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Settings;
 
-var scenes = new SceneCatalog();
+var scenes = BuildList.Create();
 using var runtime = new Runtime(new RuntimeOptions
 {
     Scenes = scenes,
