@@ -1,0 +1,48 @@
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Progress;
+
+/// <summary>
+/// How a lesson scene records that it was finished: every button on its congratulation panel leads
+/// out of the finished lesson, so each one records the lesson's unlock count (never lowering a
+/// higher one) through the scene's own unlock store.
+/// </summary>
+public static class LessonProgress
+{
+    private const int LockableLevels = 5;
+
+    /// <summary>
+    /// The count a finished lesson earns. Each of the first five lessons opens one of the lockable
+    /// levels (lesson 1 opens level six, lesson 5 all five); a lockable lesson opens the level after it.
+    /// </summary>
+    public static int UnlockCountFor(int lessonNumber) =>
+        Math.Clamp(lessonNumber <= LockableLevels ? lessonNumber : lessonNumber - (LockableLevels - 1), 0, LockableLevels);
+
+    /// <summary>Binds every button under the panel to record lesson <paramref name="lessonNumber"/> as finished.</summary>
+    public static void RecordOnLeaving(SceneObject congratulationPanel, int lessonNumber)
+    {
+        var store = congratulationPanel.Runtime.Create("LevelUnlocKManager").Add<LevelUnlocKManager>();
+        var count = UnlockCountFor(lessonNumber);
+        foreach (var button in ButtonsUnder(congratulationPanel))
+        {
+            button.OnClick(() => store.RaiseUnlockLevelNumber(count));
+        }
+    }
+
+    private static IEnumerable<Button> ButtonsUnder(SceneObject obj)
+    {
+        if (obj.Get<Button>() is { } own)
+        {
+            yield return own;
+        }
+
+        foreach (var child in obj.Children)
+        {
+            foreach (var button in ButtonsUnder(child))
+            {
+                yield return button;
+            }
+        }
+    }
+}
