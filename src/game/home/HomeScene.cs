@@ -24,6 +24,7 @@ public static class HomeScene
 
     public static void Build(Runtime rt)
     {
+        ScreenParts.SceneCamera(rt);
         var canvas = ScreenParts.Canvas(rt, "Canvas");
         ScreenParts.Picture(canvas, "Background", "home/art/sky.svg", VirtualScreen.Size, Vector2.Zero);
         var rayGlow = ScreenParts.Picture(canvas, "RayGlowBack", "home/art/ray_glow.svg", new Vector2(760f), new Vector2(PlayButtonRest.X, PlayButtonRest.Y));

@@ -35,6 +35,7 @@ public static class LevelMenuScene
 
     public static void Build(Runtime rt)
     {
+        ScreenParts.SceneCamera(rt);
         var canvas = ScreenParts.Canvas(rt, "Canvas");
         ScreenParts.Picture(canvas, "Background", "progress/art/menu_background.svg", VirtualScreen.Size, Vector2.Zero);
         var title = rt.CreateInterface("Title", canvas);

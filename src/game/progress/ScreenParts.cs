@@ -1,5 +1,8 @@
 using System.Numerics;
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
+using SafeSteps.Platform.Audio;
+using SafeSteps.Platform.Rendering;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
@@ -8,6 +11,19 @@ namespace SafeSteps.Game.Progress;
 /// <summary>The few interface pieces the home screen and the level menu are laid out from.</summary>
 internal static class ScreenParts
 {
+    /// <summary>
+    /// The scene's camera, with the listener that hears the game. The first one made in a run is kept
+    /// for the whole run; a later scene's own copy stays in that scene beside it.
+    /// </summary>
+    public static SceneObject SceneCamera(Runtime rt)
+    {
+        var camera = rt.Create("Main Camera");
+        camera.Add<Camera>();
+        camera.Add<AudioListener>();
+        camera.Add<CameraInstancer>();
+        return camera;
+    }
+
     /// <summary>A full-screen canvas.</summary>
     public static SceneObject Canvas(Runtime rt, string name)
     {
