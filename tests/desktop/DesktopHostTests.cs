@@ -19,6 +19,7 @@ public sealed class DesktopHostTests(XvfbDisplay display)
             RedirectStandardError = true,
         };
         start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("SDL_VIDEODRIVER");
         using var host = Process.Start(start)!;
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         var output = host.StandardOutput.ReadToEndAsync(patience.Token);

@@ -1,0 +1,10 @@
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Desktop.Tests;
+
+/// <summary>An element that follows the finger dragging it, for the playback tests.</summary>
+public sealed class DragAlong : Component, IDragHandler
+{
+    public void OnDrag(PointerEvent e) => Owner.Rect!.AnchoredPosition += e.Delta;
+}

@@ -1,0 +1,106 @@
+using SafeSteps.Playback;
+using SkiaSharp;
+
+namespace SafeSteps.Desktop.Tests;
+
+[Collection(DisplayCollection.Name)]
+public sealed class PlaybackTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("safesteps-playback-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Tap_on_a_path_clicks_it_and_log_lines_carry_the_game_time()
+    {
+        var (code, output, errors) = Play(["--scene", "Start", "--script", Script("wait 0.5", "tap \"Canvas/Go Button\"")]);
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.Equal(["t=0.533 | Go pressed"], output);
+    }
+
+    [Fact]
+    public void Drag_moves_what_it_holds_and_dump_tells_where_it_is()
+    {
+        var (code, output, _) = Play(["--scene", "0", "--script", Script("drag Canvas/Plaster 1250,650 0.25", "dump Canvas/Plaster", "dump Canvas/Title"), "--dt", "0.05"]);
+
+        Assert.Equal(0, code);
+        Assert.Equal(
+            [
+                "t=0.350 | dump Canvas/Plaster: shown, world (1200, 600, 0), anchored (1200, 600), scale (1, 1, 1), rotation (0, 0, 0), opacity 1",
+                "t=0.350 | dump Canvas/Title: shown, world (960, 1030, 0), anchored (0, -50), scale (1, 1, 1), rotation (0, 0, 0), opacity 0.5, text \"Hello\"",
+            ],
+            output);
+    }
+
+    [Fact]
+    public void Seconds_runs_on_after_the_script_and_a_scene_can_be_started_by_its_index()
+    {
+        var (code, output, _) = Play(["--scene", "1", "--seconds", "2"]);
+
+        Assert.Equal(0, code);
+        Assert.Equal(["t=0.000 | Second scene"], output);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "Nowhere" }, "", "Unknown scene 'Nowhere'; the build list has: 0 Start, 1 Second")]
+    [InlineData(new[] { "--scene", "7" }, "", "Unknown scene '7'")]
+    [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "hop Canvas/Paper", "Script line 4 'hop Canvas/Paper': unknown command 'hop'")]
+    [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "tap Canvas/Nothing", "Script line 4: No object at path 'Canvas/Nothing'")]
+    [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "dump Canvas/Nothing", "Script line 4: no object at path 'Canvas/Nothing'")]
+    [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "swipe Canvas/Paper 10,10", "a swipe goes between two points x,y")]
+    [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "wait soon", "'soon' is not a number")]
+    [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "screenshot ../up", "wrong arguments; expected screenshot <name>")]
+    [InlineData(new[] { "--scene", "Start", "--speed", "2" }, "", "Unknown argument '--speed'")]
+    [InlineData(new[] { "--script", "x" }, "", "--scene is required")]
+    public void Anything_unknown_stops_the_run_with_exit_code_2_and_says_why(string[] args, string badLine, string reason)
+    {
+        var script = Script("wait 0.1", badLine);
+        var (code, _, errors) = Play([.. args.Select(a => a == "SCRIPT" ? script : a)]);
+
+        Assert.Equal(PlaybackException.ExitCode, code);
+        Assert.StartsWith("playback: ", errors, StringComparison.Ordinal);
+        Assert.Contains(reason, errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Screenshot_draws_the_scene_through_the_desktop_renderer_into_a_png()
+    {
+        var shots = Path.Combine(folder, "shots");
+        var (code, output, _) = Play(["--scene", "Start", "--script", Script("screenshot first", "screenshot skipped.png"), "--screenshot-dir", shots]);
+
+        Assert.Equal(0, code);
+        Assert.Contains($"t=0.000 | screenshot first: {Path.Combine(shots, "first.png")}", output);
+        using var image = SKBitmap.Decode(Path.Combine(shots, "first.png"));
+        Assert.Equal((1920, 1080), (image.Width, image.Height));
+        Assert.Equal(Pixels.Rgb(PlaybackScene.Paper), Rgb(image.GetPixel(960, 540)));
+        Assert.Equal(Pixels.Rgb(PlaybackScene.Green), Rgb(image.GetPixel(200, 1080 - 150)));
+        Assert.True(File.Exists(Path.Combine(shots, "skipped.png")));
+    }
+
+    [Fact]
+    public void Without_a_screenshot_folder_a_screenshot_is_noted_not_taken()
+    {
+        var (code, output, _) = Play(["--scene", "Start", "--script", Script("screenshot first")]);
+
+        Assert.Equal(0, code);
+        Assert.Equal(["t=0.000 | screenshot first: not taken (no --screenshot-dir)"], output);
+    }
+
+    private static (byte, byte, byte) Rgb(SKColor c) => (c.Red, c.Green, c.Blue);
+
+    private string Script(params string[] lines)
+    {
+        var path = Path.Combine(folder, $"script{Guid.NewGuid():N}.txt");
+        File.WriteAllLines(path, ["# a comment, then a blank line", "", .. lines]);
+        return path;
+    }
+
+    private static (int Code, string[] Output, string Errors) Play(string[] args)
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var code = PlaybackTool.Run(args, PlaybackScene.Catalog(), TestArt.Root, output, errors);
+        return (code, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries), errors.ToString());
+    }
+}
