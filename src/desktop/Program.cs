@@ -12,14 +12,7 @@ using var runtime = new Runtime(new RuntimeOptions
     LogToFile = true,
 });
 
-if (scenes.Count == 0)
-{
-    runtime.Log.Write("The build list is empty: nothing to show");
-}
-else
-{
-    runtime.LoadSceneNow(scenes.NameAt(0));
-}
-
+// The game starts at the first scene of the build list.
+runtime.LoadSceneNow(scenes.NameAt(0));
 using var host = new DesktopHost(runtime, Path.Combine(AppContext.BaseDirectory, "content"));
 host.Run();

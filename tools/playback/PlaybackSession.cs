@@ -38,9 +38,18 @@ public sealed class PlaybackSession : IDisposable
         runtime.LoadSceneNow(start);
     }
 
-    /// <summary>Applies the steps in order, then runs on until the whole run has lasted --seconds, if given.</summary>
+    /// <summary>
+    /// Applies the steps in order, then runs on until the whole run has lasted --seconds, if
+    /// given; with neither, runs one frame so the scene's components start.
+    /// </summary>
     public void Run(IReadOnlyList<ScriptStep> steps)
     {
+        if (steps.Count == 0 && arguments.Seconds is null)
+        {
+            StepFrame();
+            return;
+        }
+
         foreach (var step in steps)
         {
             if (Finished)

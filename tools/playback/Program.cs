@@ -1,4 +1,4 @@
-using SafeSteps.Platform.Scenes;
+using SafeSteps.Game.Shell;
 using SafeSteps.Playback;
 
-return PlaybackTool.Run(args, new SceneCatalog(), Path.Combine(AppContext.BaseDirectory, "content"), Console.Out, Console.Error);
+return PlaybackTool.Run(args, BuildList.Create(), Path.Combine(AppContext.BaseDirectory, "content"), Console.Out, Console.Error);
