@@ -65,7 +65,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (IsActive)
         {
-            engine!.Slot(Id).Completion = step;
+            engine!.SetCompletion(Id, step);
         }
 
         return this;

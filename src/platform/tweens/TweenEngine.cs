@@ -38,12 +38,14 @@ public sealed class TweenEngine : IFrameSystem
     private readonly GameRandom random;
     private readonly Log log;
     private TweenSlot[] slots = new TweenSlot[InitialCapacity];
+    private TweenBinding[] bindings = new TweenBinding[InitialCapacity];
     private Oscillation[] oscillations = new Oscillation[InitialCapacity];
     private int[] free = new int[InitialCapacity];
     private int freeCount;
     private int[] running = new int[InitialCapacity];
     private int runningCount;
     private int slotsUsed;
+    private long advancedFrame = -1;
 
     internal TweenEngine(Clock clock, GameRandom random, Log log)
     {
@@ -52,25 +54,13 @@ public sealed class TweenEngine : IFrameSystem
         this.log = log;
     }
 
-    /// <summary>Animates any float through a reader and a writer. <paramref name="target"/> is what <see cref="Kill"/> matches, and a scene object or component there also ends the animation when destroyed.</summary>
-    public Tween To(Func<float> getter, Action<float> setter, float end, float duration, object? target = null)
-    {
-        var tween = Start(TweenProperty.Float, target, new Vector4(end, 0f, 0f, 0f), duration);
-        ref var s = ref slots[tween.Id];
-        s.Getter = getter;
-        s.Setter = setter;
-        return tween;
-    }
+    /// <summary>Animates any float through a reader and a writer. <paramref name="target"/> is what <see cref="Kill"/> matches, and a scene object, transform or component there also ends the animation when destroyed.</summary>
+    public Tween To(Func<float> getter, Action<float> setter, float end, float duration, object? target = null) =>
+        StartValue(TweenProperty.Float, getter, setter, new Vector4(end, 0f, 0f, 0f), duration, target);
 
     /// <summary>Animates any vector through a reader and a writer; see the float form for <paramref name="target"/>.</summary>
-    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null)
-    {
-        var tween = Start(TweenProperty.Vector, target, new Vector4(end, 0f), duration);
-        ref var s = ref slots[tween.Id];
-        s.Getter = getter;
-        s.Setter = setter;
-        return tween;
-    }
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null) =>
+        StartValue(TweenProperty.Vector, getter, setter, new Vector4(end, 0f), duration, target);
 
     /// <summary>
     /// Ends every animation on <paramref name="target"/>, in the order they were started. With
@@ -84,7 +74,7 @@ public sealed class TweenEngine : IFrameSystem
         for (var i = 0; i < count; i++)
         {
             var id = running[i];
-            if (slots[id].State == TweenState.Live && ReferenceEquals(slots[id].Target, target))
+            if (slots[id].State >= TweenState.Waiting && ReferenceEquals(bindings[id].Target, target))
             {
                 End(id, complete);
             }
@@ -93,35 +83,28 @@ public sealed class TweenEngine : IFrameSystem
 
     public void RunFrameStep(Runtime runtime) => Advance();
 
-    internal Tween Start(TweenProperty property, object? target, Vector4 end, float duration)
+    internal Tween Start(TweenProperty property, object target, Vector4 end, float duration)
     {
         var id = freeCount > 0 ? free[--freeCount] : NewSlot();
         ref var s = ref slots[id];
-        var version = s.Version;
-        s = default;
-        s.Version = version;
-        s.State = TweenState.Live;
-        s.Target = target;
-        s.Property = property;
+        s.Writer = target;
         s.End = end;
         s.Duration = CheckedSeconds(duration, "length");
         s.LoopsLeft = 1;
+        s.Property = property;
         s.Ease = Easing.Default;
-        s.StartFrame = clock.FrameCount;
-        switch (target)
-        {
-            case Transform t: s.LifeObject = t.Owner; break;
-            case SceneObject o: s.LifeObject = o; break;
-            case Component c: s.LifeComponent = c; break;
-        }
+        s.State = TweenState.Waiting;
 
+        // Started before this frame's update, it takes no time off in it: the update adds the frame's time back.
+        s.Elapsed = advancedFrame == clock.FrameCount ? 0f : -clock.DeltaTime;
+        bindings[id].Target = target;
         if (runningCount == running.Length)
         {
             Array.Resize(ref running, running.Length * 2);
         }
 
         running[runningCount++] = id;
-        return new Tween(this, id, version);
+        return new Tween(this, id, bindings[id].Version);
     }
 
     internal Tween StartOscillation(TweenMotion motion, TweenProperty property, Transform target, float duration, Oscillation oscillation)
@@ -132,11 +115,19 @@ public sealed class TweenEngine : IFrameSystem
         return tween;
     }
 
-    internal bool IsLive(int id, int version) => (uint)id < (uint)slotsUsed && slots[id].Version == version && slots[id].State == TweenState.Live;
+    internal bool IsLive(int id, int version) => (uint)id < (uint)slotsUsed && bindings[id].Version == version && slots[id].State >= TweenState.Waiting;
 
     internal ref TweenSlot Slot(int id) => ref slots[id];
 
-    internal void SetDelay(int id, float seconds) => slots[id].Delay = CheckedSeconds(seconds, "delay");
+    internal void SetCompletion(int id, Action step) => bindings[id].Completion = step;
+
+    internal void SetDelay(int id, float seconds)
+    {
+        if (slots[id].State == TweenState.Waiting)
+        {
+            slots[id].Elapsed -= CheckedSeconds(seconds, "delay");
+        }
+    }
 
     internal void SetLoops(int id, int count)
     {
@@ -152,38 +143,49 @@ public sealed class TweenEngine : IFrameSystem
     /// <summary>Ends one animation; with <paramref name="complete"/> one that can end is finished first.</summary>
     internal void End(int id, bool complete)
     {
-        ref var s = ref slots[id];
-        if (complete && s.LoopsLeft > 0 && IsTargetAlive(ref s))
+        if (complete && slots[id].LoopsLeft > 0 && IsTargetAlive(id))
         {
             Finish(id);
         }
         else
         {
-            Retire(ref s);
+            Retire(id);
         }
     }
 
     /// <summary>One animation update: every running animation moves on by this frame's scaled time.</summary>
     internal void Advance()
     {
+        advancedFrame = clock.FrameCount;
         var dt = clock.DeltaTime;
         if (dt <= 0f)
         {
             return;
         }
 
-        var frame = clock.FrameCount;
         var count = runningCount;
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
             var id = running[i];
-            if (slots[id].State == TweenState.Live)
+            ref var s = ref slots[id];
+            if (s.State >= TweenState.Waiting)
             {
-                Update(id, dt, frame);
+                // Most updates are the middle of a plain move, scale or fade: keep that path short.
+                var elapsed = s.Elapsed + dt;
+                if (s.State == TweenState.Moving && elapsed < s.Duration && IsTargetAlive(id))
+                {
+                    s.Elapsed = elapsed;
+                    WriteBetween(ref s, Easing.Evaluate(s.Ease, elapsed / s.Duration));
+                    running[kept++] = id;
+                    continue;
+                }
+
+                Update(id, dt);
             }
 
-            if (slots[id].State == TweenState.Live)
+            // Whatever ended here (or was killed since the last update) goes back to the pool.
+            if (slots[id].State >= TweenState.Waiting)
             {
                 running[kept++] = id;
             }
@@ -203,62 +205,77 @@ public sealed class TweenEngine : IFrameSystem
         runningCount = kept;
     }
 
-    private static bool IsTargetAlive(ref TweenSlot s) =>
-        (s.LifeObject is null || !s.LifeObject.IsDestroyed) && (s.LifeComponent is null || !s.LifeComponent.IsDestroyed);
-
-    private static void Retire(ref TweenSlot s)
+    private static string Describe(object? target) => target switch
     {
-        var version = s.Version;
-        s = default;
-        s.Version = version + 1;
-        s.State = TweenState.Ended;
+        Transform t => t.Owner.Path,
+        SceneObject o => o.Path,
+        Component c => $"{c.Owner.Path} ({c.GetType().Name})",
+        _ => "a value",
+    };
+
+    private Tween StartValue(TweenProperty property, Delegate getter, Delegate setter, Vector4 end, float duration, object? target)
+    {
+        var tween = Start(property, setter, end, duration);
+        ref var binding = ref bindings[tween.Id];
+        binding.Target = target;
+        binding.Getter = getter;
+        binding.Life = target;
+        slots[tween.Id].BoundToScene = target is SceneObject or Component or Transform;
+        return tween;
     }
 
-    private static string Describe(SceneObject? obj, Component? component) =>
-        obj?.Path ?? (component is not null ? $"{component.Owner.Path} ({component.GetType().Name})" : "a value");
-
-    private void Update(int id, float dt, long frame)
+    private bool IsTargetAlive(int id)
     {
         ref var s = ref slots[id];
-        if (!IsTargetAlive(ref s))
+        return s.Property >= TweenProperty.Float ? !s.BoundToScene || !bindings[id].IsLifeOver
+            : s.Property >= TweenProperty.ImageColor ? !Unsafe.As<Component>(s.Writer!).IsDestroyed
+            : !Unsafe.As<Transform>(s.Writer!).Owner.IsDestroyed;
+    }
+
+    private void Retire(int id)
+    {
+        slots[id] = new TweenSlot { State = TweenState.Ended };
+        ref var binding = ref bindings[id];
+        binding = new TweenBinding { Version = binding.Version + 1 };
+    }
+
+    private void Update(int id, float dt)
+    {
+        if (!IsTargetAlive(id))
         {
-            Retire(ref s);
+            Retire(id);
             return;
         }
 
-        if (s.StartFrame != frame)
-        {
-            s.Elapsed += dt;
-        }
-
-        if (s.Elapsed < s.Delay)
+        ref var s = ref slots[id];
+        s.Elapsed += dt;
+        if (s.Elapsed < 0f)
         {
             return;
         }
 
-        if (!s.Begun)
+        if (s.State == TweenState.Waiting)
         {
             // A reader of a plain value is game code: it may start animations and move the pool.
-            var start = Read(ref s);
+            var start = Read(id);
             s = ref slots[id];
             s.Start = start;
-            s.Begun = true;
-            if (s.Motion != TweenMotion.To)
+            s.State = s.Motion == TweenMotion.To ? TweenState.Moving : TweenState.Swinging;
+            if (s.State == TweenState.Swinging)
             {
                 oscillations[id].Restart(s.Motion, random);
             }
         }
 
-        var local = s.Elapsed - s.Delay;
         if (s.Duration <= 0f)
         {
             Finish(id);
             return;
         }
 
-        if (local >= s.Duration)
+        if (s.Elapsed >= s.Duration)
         {
-            var repeats = (int)(local / s.Duration);
+            var repeats = (int)(s.Elapsed / s.Duration);
             if (s.LoopsLeft > 0 && repeats >= s.LoopsLeft)
             {
                 Finish(id);
@@ -270,19 +287,36 @@ public sealed class TweenEngine : IFrameSystem
                 s.LoopsLeft -= repeats;
             }
 
-            local -= repeats * s.Duration;
-            s.Elapsed = s.Delay + local;
+            s.Elapsed -= repeats * s.Duration;
             if (s.Motion != TweenMotion.To)
             {
                 oscillations[id].Restart(s.Motion, random);
             }
         }
 
-        var eased = Easing.Evaluate(s.Ease, local / s.Duration);
-        var value = s.Motion == TweenMotion.To
-            ? s.Start + ((s.End - s.Start) * eased)
-            : s.Start + new Vector4(oscillations[id].OffsetAt(eased, s.Motion, random), 0f);
-        Write(ref s, value);
+        var eased = Easing.Evaluate(s.Ease, s.Elapsed / s.Duration);
+        if (s.State == TweenState.Moving)
+        {
+            WriteBetween(ref s, eased);
+        }
+        else
+        {
+            Write(ref s, s.Start + new Vector4(oscillations[id].OffsetAt(eased, s.Motion, random), 0f));
+        }
+    }
+
+    /// <summary>Writes the value at eased progress between start and end; a plain float skips the vector detour.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WriteBetween(ref TweenSlot s, float eased)
+    {
+        if (s.Property == TweenProperty.Float && !s.Snap)
+        {
+            Unsafe.As<Action<float>>(s.Writer!)(s.Start.X + ((s.End.X - s.Start.X) * eased));
+        }
+        else
+        {
+            Write(ref s, s.Start + ((s.End - s.Start) * eased));
+        }
     }
 
     /// <summary>Puts the end value in place (a shake or punch ends where it began), ends the slot and runs the completion step.</summary>
@@ -293,17 +327,14 @@ public sealed class TweenEngine : IFrameSystem
         {
             Write(ref s, s.End);
         }
-        else if (s.Begun)
+        else if (s.State == TweenState.Swinging)
         {
             Write(ref s, s.Start);
         }
 
-        // The writer may have been game code that moved the pool.
-        s = ref slots[id];
-        var completion = s.Completion;
-        var obj = s.LifeObject;
-        var component = s.LifeComponent;
-        Retire(ref s);
+        var completion = bindings[id].Completion;
+        var target = bindings[id].Target;
+        Retire(id);
         if (completion is null)
         {
             return;
@@ -315,26 +346,30 @@ public sealed class TweenEngine : IFrameSystem
         }
         catch (Exception e)
         {
-            log.Write($"Exception in the completion step of an animation on '{Describe(obj, component)}': {e.GetType().Name}: {e.Message}");
+            log.Write($"Exception in the completion step of an animation on '{Describe(target)}': {e.GetType().Name}: {e.Message}");
         }
     }
 
-    private Vector4 Read(ref TweenSlot s) => s.Property switch
+    private Vector4 Read(int id)
     {
-        TweenProperty.Position => new Vector4(Unsafe.As<Transform>(s.Target!).Position, 0f),
-        TweenProperty.LocalPosition => new Vector4(Unsafe.As<Transform>(s.Target!).LocalPosition, 0f),
-        TweenProperty.AnchoredPosition => new Vector4(Unsafe.As<RectTransform>(s.Target!).AnchoredPosition, 0f, 0f),
-        TweenProperty.LocalScale => new Vector4(Unsafe.As<Transform>(s.Target!).LocalScale, 0f),
-        TweenProperty.LocalEulerAngles => new Vector4(Unsafe.As<Transform>(s.Target!).LocalEulerAngles, 0f),
-        TweenProperty.ImageColor => ToVector(Unsafe.As<Image>(s.Target!).Color),
-        TweenProperty.ImageAlpha => new Vector4(Unsafe.As<Image>(s.Target!).Color.A, 0f, 0f, 0f),
-        TweenProperty.GroupAlpha => new Vector4(Unsafe.As<CanvasGroup>(s.Target!).Alpha, 0f, 0f, 0f),
-        TweenProperty.Float => new Vector4(Unsafe.As<Func<float>>(s.Getter!)(), 0f, 0f, 0f),
-        TweenProperty.Vector => new Vector4(Unsafe.As<Func<Vector3>>(s.Getter!)(), 0f),
-        _ => throw new InvalidOperationException($"Unknown animated property {s.Property}"),
-    };
+        ref var s = ref slots[id];
+        return s.Property switch
+        {
+            TweenProperty.Position => new Vector4(Unsafe.As<Transform>(s.Writer!).Position, 0f),
+            TweenProperty.LocalPosition => new Vector4(Unsafe.As<Transform>(s.Writer!).LocalPosition, 0f),
+            TweenProperty.AnchoredPosition => new Vector4(Unsafe.As<RectTransform>(s.Writer!).AnchoredPosition, 0f, 0f),
+            TweenProperty.LocalScale => new Vector4(Unsafe.As<Transform>(s.Writer!).LocalScale, 0f),
+            TweenProperty.LocalEulerAngles => new Vector4(Unsafe.As<Transform>(s.Writer!).LocalEulerAngles, 0f),
+            TweenProperty.ImageColor => ToVector(Unsafe.As<Image>(s.Writer!).Color),
+            TweenProperty.ImageAlpha => new Vector4(Unsafe.As<Image>(s.Writer!).Color.A, 0f, 0f, 0f),
+            TweenProperty.GroupAlpha => new Vector4(Unsafe.As<CanvasGroup>(s.Writer!).Alpha, 0f, 0f, 0f),
+            TweenProperty.Float => new Vector4(Unsafe.As<Func<float>>(bindings[id].Getter!)(), 0f, 0f, 0f),
+            TweenProperty.Vector => new Vector4(Unsafe.As<Func<Vector3>>(bindings[id].Getter!)(), 0f),
+            _ => throw UnknownProperty(s.Property),
+        };
+    }
 
-    private void Write(ref TweenSlot s, Vector4 value)
+    private static void Write(ref TweenSlot s, Vector4 value)
     {
         if (s.Snap)
         {
@@ -344,21 +379,24 @@ public sealed class TweenEngine : IFrameSystem
         var xyz = new Vector3(value.X, value.Y, value.Z);
         switch (s.Property)
         {
-            case TweenProperty.Position: Unsafe.As<Transform>(s.Target!).Position = xyz; break;
-            case TweenProperty.LocalPosition: Unsafe.As<Transform>(s.Target!).LocalPosition = xyz; break;
-            case TweenProperty.AnchoredPosition: Unsafe.As<RectTransform>(s.Target!).AnchoredPosition = new Vector2(value.X, value.Y); break;
-            case TweenProperty.LocalScale: Unsafe.As<Transform>(s.Target!).LocalScale = xyz; break;
-            case TweenProperty.LocalEulerAngles: Unsafe.As<Transform>(s.Target!).LocalEulerAngles = xyz; break;
-            case TweenProperty.ImageColor: Unsafe.As<Image>(s.Target!).Color = new Color(value.X, value.Y, value.Z, value.W); break;
-            case TweenProperty.ImageAlpha: Unsafe.As<Image>(s.Target!).Color = Unsafe.As<Image>(s.Target!).Color.WithAlpha(value.X); break;
-            case TweenProperty.GroupAlpha: Unsafe.As<CanvasGroup>(s.Target!).Alpha = value.X; break;
-            case TweenProperty.Float: Unsafe.As<Action<float>>(s.Setter!)(value.X); break;
-            case TweenProperty.Vector: Unsafe.As<Action<Vector3>>(s.Setter!)(xyz); break;
-            default: throw new InvalidOperationException($"Unknown animated property {s.Property}");
+            case TweenProperty.Position: Unsafe.As<Transform>(s.Writer!).Position = xyz; break;
+            case TweenProperty.LocalPosition: Unsafe.As<Transform>(s.Writer!).LocalPosition = xyz; break;
+            case TweenProperty.AnchoredPosition: Unsafe.As<RectTransform>(s.Writer!).AnchoredPosition = new Vector2(value.X, value.Y); break;
+            case TweenProperty.LocalScale: Unsafe.As<Transform>(s.Writer!).LocalScale = xyz; break;
+            case TweenProperty.LocalEulerAngles: Unsafe.As<Transform>(s.Writer!).LocalEulerAngles = xyz; break;
+            case TweenProperty.ImageColor: Unsafe.As<Image>(s.Writer!).Color = new Color(value.X, value.Y, value.Z, value.W); break;
+            case TweenProperty.ImageAlpha: Unsafe.As<Image>(s.Writer!).Color = Unsafe.As<Image>(s.Writer!).Color.WithAlpha(value.X); break;
+            case TweenProperty.GroupAlpha: Unsafe.As<CanvasGroup>(s.Writer!).Alpha = value.X; break;
+            case TweenProperty.Float: Unsafe.As<Action<float>>(s.Writer!)(value.X); break;
+            case TweenProperty.Vector: Unsafe.As<Action<Vector3>>(s.Writer!)(xyz); break;
+            default: throw UnknownProperty(s.Property);
         }
     }
 
     private static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
+
+    // Kept out of the writer so its frame stays small on the per-frame path.
+    private static InvalidOperationException UnknownProperty(TweenProperty property) => new($"Unknown animated property {property}");
 
     private float CheckedSeconds(float seconds, string what)
     {
@@ -377,6 +415,7 @@ public sealed class TweenEngine : IFrameSystem
         {
             var size = slots.Length * 2;
             Array.Resize(ref slots, size);
+            Array.Resize(ref bindings, size);
             Array.Resize(ref oscillations, size);
             Array.Resize(ref free, size);
         }

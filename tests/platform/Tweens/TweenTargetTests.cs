@@ -21,13 +21,13 @@ public sealed class TweenTargetTests : TweenFixture
     public void Each_target_moves_along_the_default_curve_and_ends_at_its_end_value(string target)
     {
         var (start, end, read) = Begin(target);
-        Assert.Equal(start, read(), 4);
+        Assert.Equal(start, read(), 1e-4f);
 
         Seconds(0.5f);
-        Assert.Equal(start + ((end - start) * DefaultAtHalf), read(), 4);
+        Assert.Equal(start + ((end - start) * DefaultAtHalf), read(), 1e-4f);
 
         Seconds(0.5f);
-        Assert.Equal(end, read(), 4);
+        Assert.Equal(end, read(), 1e-4f);
     }
 
     [Fact]
