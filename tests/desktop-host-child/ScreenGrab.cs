@@ -3,12 +3,14 @@ using SafeSteps.Platform.Scenes;
 namespace SafeSteps.DesktopHostChild;
 
 /// <summary>
-/// After some frames have been shown, copies the X server's screen file and asks the game to quit,
+/// Once the scene has run a while and its first picture has reached the X screen (the server
+/// shows frames a little after they are drawn), copies the screen file and asks the game to quit,
 /// as a child's "close" would.
 /// </summary>
 public sealed class ScreenGrab : Component
 {
     private const int FramesBeforeGrab = 30;
+    private const int FramesToGiveUp = 1200;
 
     private int frames;
 
@@ -18,10 +20,22 @@ public sealed class ScreenGrab : Component
 
     protected override void OnFrame()
     {
-        if (++frames == FramesBeforeGrab)
+        if (++frames < FramesBeforeGrab || (frames < FramesToGiveUp && !Shown()))
         {
-            File.Copy(ScreenFile, CopyTo, overwrite: true);
-            Runtime.Quit();
+            return;
         }
+
+        File.Copy(ScreenFile, CopyTo, overwrite: true);
+        Runtime.Quit();
+    }
+
+    /// <summary>
+    /// The window, the screen's size, is drawn to its far corners: nothing is left of the empty
+    /// server's black (a new window can show at its first, smaller size for a moment).
+    /// </summary>
+    private bool Shown()
+    {
+        var screen = XwdImage.Read(ScreenFile);
+        return screen.At(2, 2) != (0, 0, 0) && screen.At(screen.Width - 3, screen.Height - 3) != (0, 0, 0);
     }
 }

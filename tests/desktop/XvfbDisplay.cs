@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SafeSteps.DesktopHostChild;
 
 namespace SafeSteps.Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace SafeSteps.Desktop.Tests;
+namespace SafeSteps.DesktopHostChild;
 
 /// <summary>An X window dump (the format Xvfb keeps its screen in), 24-bit true colour.</summary>
 public sealed class XwdImage
