@@ -10,14 +10,12 @@ namespace SafeSteps.Game.Progress;
 /// </summary>
 public static class LessonProgress
 {
-    private const int LockableLevels = 5;
-
     /// <summary>
     /// The count a finished lesson earns. Each of the first five lessons opens one of the lockable
     /// levels (lesson 1 opens level six, lesson 5 all five); a lockable lesson opens the level after it.
     /// </summary>
     public static int UnlockCountFor(int lessonNumber) =>
-        Math.Clamp(lessonNumber <= LockableLevels ? lessonNumber : lessonNumber - (LockableLevels - 1), 0, LockableLevels);
+        Math.Clamp(lessonNumber < LevelMenuManager.FirstLockableLevel ? lessonNumber : lessonNumber - (LevelMenuManager.FirstLockableLevel - 2), 0, LevelMenuManager.LockableLevels);
 
     /// <summary>Binds every button under the panel to record lesson <paramref name="lessonNumber"/> as finished.</summary>
     public static void RecordOnLeaving(SceneObject congratulationPanel, int lessonNumber)

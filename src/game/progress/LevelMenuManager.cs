@@ -10,8 +10,11 @@ namespace SafeSteps.Game.Progress;
 /// </summary>
 public sealed class LevelMenuManager : Component
 {
-    private const int LockableLevels = 5;
-    private const int FirstLockableLevel = 6;
+    /// <summary>How many levels open with the unlock count: six to ten.</summary>
+    public const int LockableLevels = 5;
+
+    /// <summary>The number of the level at position 0 of the lock lists.</summary>
+    public const int FirstLockableLevel = 6;
 
     public static LevelMenuManager? instance;
 

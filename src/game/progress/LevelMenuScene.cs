@@ -14,9 +14,7 @@ public static class LevelMenuScene
 {
     public const string Name = "LevelMenu";
 
-    public const int Levels = 10;
-
-    public const int FirstLockableLevel = 6;
+    public const int Levels = LevelMenuManager.FirstLockableLevel - 1 + LevelMenuManager.LockableLevels;
 
     private const float ButtonSize = 280f;
     private const float ButtonSpacing = 320f;
@@ -57,7 +55,7 @@ public static class LevelMenuScene
                 Quieten(button.Owner);
             }
 
-            if (level >= FirstLockableLevel)
+            if (level >= LevelMenuManager.FirstLockableLevel)
             {
                 button.Interactable = false;
                 lockCovers.Add(ScreenParts.Picture(button.Owner, "LockCover", "progress/art/lock_cover.svg", new Vector2(ButtonSize), Vector2.Zero));
@@ -76,7 +74,7 @@ public static class LevelMenuScene
         var home = ScreenParts.Button(canvas, "HomeButton", "progress/art/home_button.svg", new Vector2(170f), new Vector2(-820f, 410f));
 
         var menu = rt.Create("LevelMenuManager").Add<LevelMenuManager>();
-        menu.levelButtons = levelButtons[(FirstLockableLevel - 1)..].ToList();
+        menu.levelButtons = levelButtons[(LevelMenuManager.FirstLockableLevel - 1)..].ToList();
         menu.lockCovers = lockCovers;
         menu.lockImages = lockImages;
         for (var p = 0; p < menu.levelButtons.Count; p++)
@@ -107,18 +105,22 @@ public static class LevelMenuScene
     }
 
     /// <summary>Lessons 1 and 2 are reached by name; every other by its place after the menu.</summary>
-    private static Action LevelBinding(Runtime rt, LevelMenuManager menu, int level) => level switch
+    private static Action LevelBinding(Runtime rt, LevelMenuManager menu, int level) => NamedLesson(rt, level) switch
     {
-        1 when rt.Scenes.Contains("Level01") => menu.OnClickLevel01Button,
-        2 when rt.Scenes.Contains("Level02") => menu.OnClickLevel02Button,
+        "Level01" => menu.OnClickLevel01Button,
+        "Level02" => menu.OnClickLevel02Button,
         _ => () => menu.OnClickLevelNumberButton(level),
     };
 
-    private static bool IsReady(Runtime rt, int level) => level switch
+    private static bool IsReady(Runtime rt, int level) =>
+        NamedLesson(rt, level) is not null || rt.CurrentSceneIndex + level < rt.Scenes.Count;
+
+    /// <summary>The lesson's scene name when the menu loads it by name and it is built, else null.</summary>
+    private static string? NamedLesson(Runtime rt, int level) => level switch
     {
-        1 when rt.Scenes.Contains("Level01") => true,
-        2 when rt.Scenes.Contains("Level02") => true,
-        _ => rt.CurrentSceneIndex + level < rt.Scenes.Count,
+        1 when rt.Scenes.Contains("Level01") => "Level01",
+        2 when rt.Scenes.Contains("Level02") => "Level02",
+        _ => null,
     };
 
     private static Button LevelButton(SceneObject holder, int level)
