@@ -58,6 +58,27 @@ public sealed class HomeToMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    [InlineData(7, 0)]
+    public void The_menu_as_laid_out_opens_the_stored_count_of_lockable_levels(int count, int open)
+    {
+        runtime.Settings.SetInt(ProgressKeys.UnlockLevel, count);
+        runtime.LoadSceneNow(LevelMenuScene.Name);
+        child.Wait(0.1f);
+
+        for (var level = 6; level <= 10; level++)
+        {
+            var opened = level - 5 <= open;
+            var button = runtime.Find($"Canvas/LevelHolder/Level{level}")!;
+            Assert.Equal(opened, button.Get<Button>()!.Interactable);
+            Assert.Equal(!opened, button.FindChild("LockCover")!.ActiveSelf);
+            Assert.Equal(!opened, button.FindChild("LockImage")!.ActiveSelf);
+        }
+    }
+
+    [Theory]
     [InlineData(1, "Level01")]
     [InlineData(2, "Level02")]
     public void A_level_button_loads_its_lesson(int level, string lesson)

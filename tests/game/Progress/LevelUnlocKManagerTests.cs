@@ -1,5 +1,4 @@
 using SafeSteps.Game.Progress;
-using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Tests.Progress;
@@ -133,22 +132,27 @@ public sealed class LevelUnlocKManagerTests : IDisposable
         Assert.Same(first, LevelUnlocKManager.instance);
     }
 
-    [Fact]
-    public void A_level_lock_looks_once_at_the_applied_count()
+    [Theory]
+    [InlineData(2, 2, true)]
+    [InlineData(2, 3, false)]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, false)]
+    public void A_level_lock_looks_once_at_the_applied_count(int applied, int requirement, bool usable)
     {
-        var runtime = world.Runtime;
-        runtime.Settings.SetInt(ProgressKeys.Level, 2);
-        var open = Guard(runtime, 2);
-        var shut = Guard(runtime, 3);
-        var free = Guard(runtime, 0);
+        world.Runtime.Settings.SetInt(ProgressKeys.Level, applied);
+        var obj = world.Runtime.CreateInterface("Guarded");
+        var button = obj.Add<Button>();
+        button.Interactable = !usable;
+        var guard = obj.Add<LevelLock>();
+        guard.levelRequirement = requirement;
+        guard.unlockButtons = button;
+        world.Step();
+        Assert.Equal(usable, button.Interactable);
+
+        world.Runtime.Settings.SetInt(ProgressKeys.Level, usable ? 0 : 5);
         world.Step();
 
-        runtime.Settings.SetInt(ProgressKeys.Level, 5);
-        world.Step();
-
-        Assert.True(open.Interactable);
-        Assert.False(shut.Interactable);
-        Assert.True(free.Interactable);
+        Assert.Equal(usable, button.Interactable);
     }
 
     [Fact]
@@ -159,16 +163,5 @@ public sealed class LevelUnlocKManagerTests : IDisposable
         saver.SaveLevel(4);
 
         Assert.Equal(4, world.Stored(ProgressKeys.Level));
-    }
-
-    private static Button Guard(Platform.Runtime runtime, int requirement)
-    {
-        var obj = runtime.CreateInterface($"Guarded{requirement}");
-        var button = obj.Add<Button>();
-        button.Interactable = requirement == 3;
-        var guard = obj.Add<LevelLock>();
-        guard.levelRequirement = requirement;
-        guard.unlockButtons = button;
-        return button;
     }
 }
