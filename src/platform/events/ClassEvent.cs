@@ -13,8 +13,6 @@ public sealed class ClassEvent
 
     public void Subscribe(Action handler) => subscribers.Add(handler);
 
-    public void operator +=(Action handler) => Subscribe(handler);
-
     public int SubscriberCount => subscribers.LiveCount;
 
     public void Raise()
@@ -51,8 +49,6 @@ public sealed class ClassEvent<T>
     private readonly SubscriberList<Action<T>> subscribers = new();
 
     public void Subscribe(Action<T> handler) => subscribers.Add(handler);
-
-    public void operator +=(Action<T> handler) => Subscribe(handler);
 
     public int SubscriberCount => subscribers.LiveCount;
 

@@ -24,9 +24,9 @@ public sealed class ClassEventTests : IDisposable
         var b = runtime.Create("b").Add<Listener>();
         a.Heard = b.Heard = heard;
 
-        evt += a.OnSlide;
-        evt += b.OnSlide;
-        evt += a.OnSlide;
+        evt.Subscribe(a.OnSlide);
+        evt.Subscribe(b.OnSlide);
+        evt.Subscribe(a.OnSlide);
         evt.Raise(Slide.Two);
         Assert.Equal(["a:Two", "b:Two", "a:Two"], heard);
 
@@ -49,8 +49,8 @@ public sealed class ClassEventTests : IDisposable
         var bad = runtime.Create("bad").Add<Listener>();
         var good = runtime.Create("good").Add<Listener>();
         good.Heard = heard;
-        evt += bad.Throw;
-        evt += good.OnPlain;
+        evt.Subscribe(bad.Throw);
+        evt.Subscribe(good.OnPlain);
         evt.Raise();
 
         Assert.Equal(["good"], heard);
@@ -66,7 +66,7 @@ public sealed class ClassEventTests : IDisposable
         var early = runtime.Create("early").Add<Listener>();
         late.Heard = early.Heard = heard;
         early.OnHeard = () => evt.Subscribe(late.OnPlain);
-        evt += early.OnPlain;
+        evt.Subscribe(early.OnPlain);
 
         evt.Raise();
         Assert.Equal(["early"], heard);
