@@ -47,6 +47,11 @@ public sealed class TweenEngine : IFrameSystem
     private int slotsUsed;
     private long advancedFrame = -1;
 
+    // Where the update pass is; kept in fields so a pass can go on after a plain value's reader or writer throws.
+    private int passCount;
+    private int passNext;
+    private int passKept;
+
     internal TweenEngine(Clock clock, GameRandom random, Log log)
     {
         this.clock = clock;
@@ -163,10 +168,51 @@ public sealed class TweenEngine : IFrameSystem
             return;
         }
 
-        var count = runningCount;
-        var kept = 0;
-        for (var i = 0; i < count; i++)
+        passCount = runningCount;
+        passNext = 0;
+        passKept = 0;
+        while (passNext < passCount)
         {
+            try
+            {
+                RunPass(dt);
+            }
+            catch (Exception e)
+            {
+                // Only the reader or writer of a plain value is game code that can throw here: end that one, go on.
+                var id = running[passNext++];
+                log.Write($"Exception in an animation on {Describe(bindings[id].Target)}: {e.GetType().Name}: {e.Message}");
+                Retire(id);
+                Release(id);
+            }
+        }
+
+        // Animations started by completion steps during this pass keep their place after the others.
+        for (var i = passCount; i < runningCount; i++)
+        {
+            running[passKept++] = running[i];
+        }
+
+        runningCount = passKept;
+    }
+
+    private static string Describe(object? target) => target switch
+    {
+        Transform t => $"'{t.Owner.Path}'",
+        SceneObject o => $"'{o.Path}'",
+        Component c => $"'{c.Owner.Path}' ({c.GetType().Name})",
+        _ => "a plain value",
+    };
+
+    /// <summary>Updates the running animations from <see cref="passNext"/> on, keeping the live ones in order.</summary>
+    private void RunPass(float dt)
+    {
+        var kept = passKept;
+        for (var i = passNext; i < passCount; i++)
+        {
+            // Noted before any game code runs, for the pass to go on from here if it throws.
+            passNext = i;
+            passKept = kept;
             var id = running[i];
             ref var s = ref slots[id];
             if (s.State >= TweenState.Waiting)
@@ -191,27 +237,19 @@ public sealed class TweenEngine : IFrameSystem
             }
             else
             {
-                slots[id].State = TweenState.Free;
-                free[freeCount++] = id;
+                Release(id);
             }
         }
 
-        // Animations started by completion steps during this pass keep their place after the others.
-        for (var i = count; i < runningCount; i++)
-        {
-            running[kept++] = running[i];
-        }
-
-        runningCount = kept;
+        passNext = passCount;
+        passKept = kept;
     }
 
-    private static string Describe(object? target) => target switch
+    private void Release(int id)
     {
-        Transform t => t.Owner.Path,
-        SceneObject o => o.Path,
-        Component c => $"{c.Owner.Path} ({c.GetType().Name})",
-        _ => "a value",
-    };
+        slots[id].State = TweenState.Free;
+        free[freeCount++] = id;
+    }
 
     private Tween StartValue(TweenProperty property, Delegate getter, Delegate setter, Vector4 end, float duration, object? target)
     {
@@ -219,7 +257,6 @@ public sealed class TweenEngine : IFrameSystem
         ref var binding = ref bindings[tween.Id];
         binding.Target = target;
         binding.Getter = getter;
-        binding.Life = target;
         slots[tween.Id].BoundToScene = target is SceneObject or Component or Transform;
         return tween;
     }
@@ -346,7 +383,7 @@ public sealed class TweenEngine : IFrameSystem
         }
         catch (Exception e)
         {
-            log.Write($"Exception in the completion step of an animation on '{Describe(target)}': {e.GetType().Name}: {e.Message}");
+            log.Write($"Exception in the completion step of an animation on {Describe(target)}: {e.GetType().Name}: {e.Message}");
         }
     }
 

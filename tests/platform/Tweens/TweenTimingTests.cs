@@ -114,16 +114,25 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void An_exception_in_one_completion_step_is_logged_and_the_others_still_run()
+    public void An_exception_from_a_completion_step_or_a_plain_values_writer_is_logged_and_the_others_go_on()
     {
         var thing = NewTransform("Broken");
         var ran = false;
+        var volume = 1f;
         thing.ScaleTo(2f, 0.5f).Then(() => throw new InvalidOperationException("no sound"));
+        var faulty = Runtime.Tweens.To(() => volume, _ => throw new ArgumentException("muted"), 0f, 0.5f);
         thing.MoveLocalTo(Vector3.One, 0.5f).Then(() => ran = true);
 
         Seconds(0.5f);
         Assert.True(ran);
-        Assert.Equal(["Exception in the completion step of an animation on 'Broken': InvalidOperationException: no sound"], LogLines.Lines);
+        Assert.False(faulty.IsActive);
+        Assert.Equal(Vector3.One, thing.LocalPosition);
+        Assert.Equal(
+            [
+                "Exception in an animation on a plain value: ArgumentException: muted",
+                "Exception in the completion step of an animation on 'Broken': InvalidOperationException: no sound",
+            ],
+            LogLines.Lines);
     }
 
     [Fact]
