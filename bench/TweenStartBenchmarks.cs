@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
@@ -63,13 +62,6 @@ public class TweenStartBenchmarks
         }
 
         icon.KillTweens();
-        runtime.Step(Dt);
-    }
-
-    [Benchmark(Baseline = true)]
-    public void EndOnly()
-    {
-        runtime.Tweens.Kill(owner);
         runtime.Step(Dt);
     }
 }

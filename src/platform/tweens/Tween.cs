@@ -38,7 +38,7 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
-    /// <summary>Waits this many scaled seconds before starting; the start value is read when the wait is over.</summary>
+    /// <summary>Waits this many scaled seconds more before starting (ignored once started); the start value is read when the wait is over.</summary>
     public Tween Delay(float seconds)
     {
         if (IsActive)
