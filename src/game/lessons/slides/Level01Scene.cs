@@ -3,7 +3,6 @@ using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Progress;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
-using SafeSteps.Platform.Audio;
 using SafeSteps.Platform.Rendering;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -43,12 +42,12 @@ public static class Level01Scene
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>Where Mia stands on the story slides, from the slide's centre; the grown-up stands or kneels to her right.</summary>
+    private static readonly Vector2 StoryMia = new(-420f, -120f);
+
     public static void Build(Runtime rt)
     {
-        var camera = rt.Create("Main Camera");
-        camera.Add<Camera>();
-        camera.Add<AudioListener>();
-        camera.Add<CameraInstancer>();
+        ScreenParts.SceneCamera(rt);
 
         // The quiz happens in Mia's living room, in the world behind the interface, so a jolt of
         // the camera shakes the room.
@@ -64,12 +63,15 @@ public static class Level01Scene
         ScreenParts.Picture(slide1, "Ball", Art + "ball.svg", new Vector2(190f), new Vector2(560f, -360f));
 
         var slide2 = StorySlide(canvas, "Slide2", SlideTexts.Tell);
-        MiaFigure.Build(slide2, "Mia", 600f, new Vector2(-420f, -170f));
-        ScreenParts.Picture(slide2, "SpeechBubble", Art + "speech_bubble.svg", new Vector2(330f, 250f), new Vector2(-60f, 190f));
-        ScreenParts.Picture(slide2, "GrownUp", Art + "grownup.svg", new Vector2(418f, 800f), new Vector2(330f, -70f));
+        MiaFigure.Build(slide2, "Mia", 600f, StoryMia);
+        var bubble = ScreenParts.Picture(slide2, "SpeechBubble", Art + "speech_bubble.svg", new Vector2(400f, 300f), new Vector2(-60f, 220f));
+        var said = slide2.Runtime.CreateInterface("Words", bubble);
+        said.Rect!.Place(Centre, new Vector2(340f, 180f), new Vector2(0f, 28f));
+        ScreenParts.Label(said, "Text", "Ouch! My knee hurts.", 54f, CongratulationPanel.Ink);
+        ScreenParts.Picture(slide2, "GrownUp", Art + "grownup.svg", new Vector2(407f, 780f), new Vector2(330f, -20f));
 
         var slide3 = StorySlide(canvas, "Slide3", SlideTexts.Wash);
-        var rinsed = MiaFigure.Build(slide3, "Mia", 600f, new Vector2(-420f, -170f));
+        var rinsed = MiaFigure.Build(slide3, "Mia", 600f, StoryMia);
         RinsingGrownUp(slide3, rinsed);
 
         var slide4 = rt.CreateInterface("Slide4", canvas);
@@ -117,14 +119,14 @@ public static class Level01Scene
         slide.Rect!.Stretch();
         ScreenParts.Picture(slide, "Picture", Art + "park.svg", VirtualScreen.Size, Vector2.Zero);
         PagingButtons(slide, hasPrevious: name != "Slide1", hasNext: true);
-        Caption(slide, words, Vector2.Zero);
+        Caption(slide, words, 1560f, 0f);
         return slide;
     }
 
     /// <summary>The slide's words, large, on a soft banner across the top.</summary>
-    internal static void Caption(SceneObject slide, string words, Vector2 shift)
+    internal static void Caption(SceneObject slide, string words, float width, float x)
     {
-        var banner = ScreenParts.Picture(slide, "Caption", "lesson_kit/art/caption_banner.svg", new Vector2(1560f, 170f), new Vector2(0f, 440f) + shift);
+        var banner = ScreenParts.Picture(slide, "Caption", "lesson_kit/art/caption_banner.svg", new Vector2(width, 170f), new Vector2(x, 440f));
         ScreenParts.Label(banner, "Text", words, 76f, CongratulationPanel.Ink);
     }
 
@@ -166,7 +168,8 @@ public static class Level01Scene
     private static SlideProgressionController ProgressDots(SceneObject canvas)
     {
         var row = canvas.Runtime.CreateInterface("ProgressDots", canvas);
-        row.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(520f, 100f), new Vector2(0f, 30f));
+        row.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(560f, 110f), new Vector2(0f, 25f));
+        ScreenParts.Picture(row, "Pill", "lesson_kit/art/dots_pill.svg", row.Rect.Size, Vector2.Zero);
         var dots = new SceneObject[DotEntriesLeftToRight.Length];
         for (var slot = 0; slot < DotEntriesLeftToRight.Length; slot++)
         {

@@ -18,7 +18,7 @@ internal static class Quiz
 {
     public const string Art = MiaFigure.Art;
 
-    public static readonly Color Dusk = Color.FromHex("#1B1F3B").WithAlpha(0.28f);
+    public static readonly Color Dusk = Color.FromHex("#1B1F3B").WithAlpha(0.2f);
 
     /// <summary>The part of the band-aid's and wrong answers' pictures that counts as touching, before scaling.</summary>
     private const float BandAidTouch = 400f;
@@ -58,7 +58,7 @@ internal static class Quiz
         var winAt = mia.AtKnee("WinSpawnPoint", new Vector2(10f));
         var wrongAt = mia.AtKnee("WrongSpawnPoint", new Vector2(10f));
 
-        Level01Scene.Caption(slide, SlideTexts.Quiz, new Vector2(-230f, 0f));
+        Level01Scene.Caption(slide, SlideTexts.Quiz, 1340f, -250f);
         Level01Scene.PagingButtons(slide, hasPrevious: true, hasNext: false);
 
         var brick = ScreenParts.Button(slide, "Brick", Art + "brick.svg", new Vector2(270f, 190f), new Vector2(520f, -290f));
