@@ -5,7 +5,7 @@ using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Scenes;
 
-namespace SafeSteps.Game.Tests.Slides;
+namespace SafeSteps.Game.Tests.SlideLesson;
 
 /// <summary>
 /// Plays the real build list frame by frame at 60 frames a second, with a mouse that taps and drags

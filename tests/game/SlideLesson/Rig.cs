@@ -1,0 +1,52 @@
+using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Shell;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Logging;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Tests.SlideLesson;
+
+/// <summary>A runtime for small hand-built fixtures, stepped at 60 frames a second, with its log kept.</summary>
+public sealed class Rig : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    public Rig(SceneCatalog? scenes = null) =>
+        Runtime = new Runtime(new RuntimeOptions { Scenes = scenes ?? new SceneCatalog(), LogSinks = [Log], Seed = 3 });
+
+    public Runtime Runtime { get; }
+
+    public LogCapture Log { get; } = new();
+
+    public double Time => Runtime.Time.Time;
+
+    public void Frame() => Runtime.Step(Dt);
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> more of game time have passed.</summary>
+    public void Wait(double seconds)
+    {
+        var until = Time + seconds - 1e-6;
+        while (Time < until)
+        {
+            Frame();
+        }
+    }
+
+    public void WaitUntil(double time) => Wait(time - Time);
+
+    /// <summary>A scene manager with its cover, as every lesson scene holds one.</summary>
+    public GameManager Manager()
+    {
+        var cover = TransitionCover.Build(Runtime);
+        var manager = Runtime.Create("GameManager").Add<GameManager>();
+        manager.transitionPanel = cover;
+        return manager;
+    }
+
+    public SceneObject Element(string name, SceneObject? parent = null) => Runtime.CreateInterface(name, parent);
+
+    public static Image Picture(SceneObject obj) => obj.Add<Image>();
+
+    public void Dispose() => Runtime.Dispose();
+}
