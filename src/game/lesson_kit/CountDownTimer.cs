@@ -70,9 +70,9 @@ public sealed class CountDownTimer : Component
 
     public CountDownStages countDownStages1;
 
-    /// <summary>The whole seconds shown for a time left: halves go to the even neighbour.</summary>
+    /// <summary>The whole seconds shown for a time left: halves go to the even neighbour, and a hair below zero shows "0".</summary>
     public static string SecondsText(float seconds) =>
-        MathF.Round(seconds, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
+        ((int)MathF.Round(seconds, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
 
     public void EarlyStageTimer()
     {

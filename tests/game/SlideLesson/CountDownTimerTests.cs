@@ -1,0 +1,150 @@
+using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Lessons.Slides;
+
+namespace SafeSteps.Game.Tests.SlideLesson;
+
+public class CountDownTimerTests
+{
+    [Theory]
+    [InlineData(59.6f, "60")]
+    [InlineData(59.5f, "60")]
+    [InlineData(58.5f, "58")]
+    [InlineData(58.4f, "58")]
+    [InlineData(0.5f, "0")]
+    [InlineData(6f, "6")]
+    public void Whole_seconds_round_to_the_nearest_and_halves_to_the_even_one(float left, string shown) =>
+        Assert.Equal(shown, CountDownTimer.SecondsText(left));
+
+    [Fact]
+    public void The_card_counts_down_each_frame_emptying_the_ring_and_turning_the_hand()
+    {
+        using var rig = new CountdownRig();
+        Assert.Equal(CountdownPanel.RingColor, rig.Timer.timerCircleBar!.Color);
+        rig.Rig.Wait(10);
+        Assert.Equal("50", rig.Shown);
+        var gone = 60f - rig.Timer.timeCount;
+        Assert.Equal(rig.Timer.timeCount / 60f, rig.Timer.timerCircleBar.FillAmount, 0.001f);
+        Assert.Equal(-6f * gone, rig.Timer.clockTick!.Transform.LocalEulerAngles.Z, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(60.5f, false, false, false)]
+    [InlineData(60f, true, false, false)]
+    [InlineData(50.1f, true, false, false)]
+    [InlineData(50f, false, false, false)]
+    [InlineData(49.5f, false, false, false)]
+    [InlineData(48.9f, false, true, false)]
+    [InlineData(30.1f, false, true, false)]
+    [InlineData(30f, false, false, false)]
+    [InlineData(29.5f, false, false, false)]
+    [InlineData(28.9f, false, false, true)]
+    [InlineData(6.1f, false, false, true)]
+    [InlineData(6f, false, false, false)]
+    [InlineData(4f, false, false, false)]
+    public void An_answer_raises_at_most_the_one_stage_its_time_lies_in(float left, bool early, bool mid, bool end)
+    {
+        using var rig = new CountdownRig();
+        rig.Timer.timeCount = left;
+        rig.Answer();
+        Assert.Equal((early, mid, end), (rig.Timer.earlyStage, rig.Timer.midStage, rig.Timer.endStage));
+    }
+
+    [Theory]
+    [InlineData(55f, "50", 3)]
+    [InlineData(40f, "30", 2)]
+    [InlineData(10f, "6", 1)]
+    public void From_the_frame_after_the_answer_the_display_is_held_and_the_stage_stars_are_lit(float left, string held, int stars)
+    {
+        using var rig = new CountdownRig();
+        rig.RunDownTo(left);
+        rig.Answer();
+        Assert.Equal(0, rig.StarsLit);
+        rig.Rig.Frame();
+        Assert.Equal(stars, rig.StarsLit);
+
+        // That frame wrote its text before the award reset the time; the next one shows the held value.
+        rig.Rig.Frame();
+        Assert.Equal(held, rig.Shown);
+        var fill = rig.Timer.timerCircleBar!.FillAmount;
+        rig.Rig.Wait(20);
+        Assert.Equal(held, rig.Shown);
+        Assert.Equal(stars, rig.StarsLit);
+        Assert.True(rig.Timer.timerCircleBar.FillAmount < fill);
+
+        // A slide arriving afterwards finds the held time outside its strict window.
+        CountdownRig.SlideArrives(Slides.slide04);
+        Assert.Empty(rig.Reports.Stages);
+    }
+
+    [Fact]
+    public void An_answer_in_a_gap_is_rated_when_the_last_slide_leaves_two_point_seven_seconds_later()
+    {
+        using var rig = new CountdownRig();
+        rig.RunDownTo(49.5f);
+        rig.Answer();
+        rig.Rig.Wait(2.7);
+        Assert.Equal(0, rig.StarsLit);
+        Assert.Equal(46.8f, rig.Timer.timeCount, 0.05f);
+
+        CountdownRig.SlideArrives(Slides.slide03);
+        Assert.False(rig.Timer.midStage);
+        CountdownRig.SlideArrives(Slides.slide04);
+        Assert.True(rig.Timer.midStage);
+        Assert.Equal([CountDownStages.mid], rig.Reports.Stages);
+        Assert.Equal(CountDownStages.mid, rig.Timer.countDownStages1);
+        rig.Rig.Frame();
+        Assert.Equal(2, rig.StarsLit);
+        rig.Rig.Frame();
+        Assert.Equal("30", rig.Shown);
+    }
+
+    [Theory]
+    [InlineData(57f, CountDownStages.early)]
+    [InlineData(20f, CountDownStages.end)]
+    public void The_slide_arrival_windows_report_their_stage(float left, CountDownStages stage)
+    {
+        using var rig = new CountdownRig();
+        rig.Timer.timeCount = left;
+        CountdownRig.SlideArrives(Slides.slide04);
+        Assert.Equal([stage], rig.Reports.Stages);
+    }
+
+    [Fact]
+    public void In_the_last_seconds_the_text_turns_red_and_the_clock_pulses_then_time_runs_out_at_zero()
+    {
+        using var rig = new CountdownRig();
+        rig.RunDownTo(5.5f);
+        Assert.Equal(CountdownPanel.Ink, rig.Timer.countDownText!.Color);
+        rig.RunDownTo(4f);
+        Assert.Equal(CountdownPanel.HurryColor, rig.Timer.countDownText.Color);
+        Assert.True(rig.Timer.clockIcon!.Transform.LocalScale.X > 1.02f);
+
+        rig.Answer();
+        rig.RunDownTo(0f);
+        rig.Rig.Wait(3);
+        Assert.Equal("0", rig.Shown);
+        Assert.Equal(0f, rig.Timer.timeCount);
+        Assert.Equal(CountDownTimer.TimeUpHandDegrees, rig.Timer.clockTick!.Transform.LocalEulerAngles.Z, 0.5f);
+        Assert.Equal(0f, rig.Timer.timerCircleBar!.FillAmount);
+        Assert.Equal(0, rig.StarsLit);
+        Assert.Equal(CountdownPanel.HurryColor, rig.Timer.countDownText.Color);
+    }
+
+    [Fact]
+    public void At_time_scale_zero_nothing_counts()
+    {
+        using var rig = new CountdownRig();
+        rig.RunDownTo(30.5f);
+        rig.Rig.Runtime.Time.TimeScale = 0f;
+        var left = rig.Timer.timeCount;
+        var fill = rig.Timer.timerCircleBar!.FillAmount;
+        rig.Rig.Wait(0);
+        for (var i = 0; i < 100; i++)
+        {
+            rig.Rig.Frame();
+        }
+
+        Assert.Equal(left, rig.Timer.timeCount);
+        Assert.Equal(fill, rig.Timer.timerCircleBar.FillAmount);
+    }
+}
