@@ -69,14 +69,26 @@ public sealed class LessonPlayer : IDisposable
     public void DragTo(string path, Vector2 to, int frames = 20)
     {
         var from = CentreOf(Object(path));
-        input.PointerPosition = from;
-        input.PrimaryHeld = true;
-        Frame();
+        Press(from);
         for (var i = 1; i <= frames; i++)
         {
-            input.PointerPosition = Vector2.Lerp(from, to, i / (float)frames);
-            Frame();
+            MoveTo(Vector2.Lerp(from, to, i / (float)frames));
         }
+    }
+
+    /// <summary>Puts the finger down there for one frame.</summary>
+    public void Press(Vector2 at)
+    {
+        input.PointerPosition = at;
+        input.PrimaryHeld = true;
+        Frame();
+    }
+
+    /// <summary>Moves the held finger there for one frame.</summary>
+    public void MoveTo(Vector2 at)
+    {
+        input.PointerPosition = at;
+        Frame();
     }
 
     public void Release()

@@ -146,6 +146,9 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
     {
         button.Show();
         var transform = button.Transform;
+
+        // A growth still running from an earlier wrong answer starts over rather than fighting this one.
+        transform.KillTweens();
         transform.ScaleTo(0f, 0f).Then(() => transform.ScaleTo(WrongButtonScale, RegrowSeconds).Ease(Ease.Linear));
     }
 

@@ -1,0 +1,206 @@
+using System.Numerics;
+using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Lessons.Slides;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Tests.SlideLesson;
+
+/// <summary>The real "Level01" scene, played the way a child plays it.</summary>
+public class Level01Tests
+{
+    private const string Quiz = "Canvas/Slide4";
+    private const string BandAid = Quiz + "/BandAid";
+    private const string Knee = Quiz + "/Mia/HurtArea";
+
+    [Theory]
+    [InlineData(55f, 3, "50")]
+    [InlineData(40f, 2, "30")]
+    [InlineData(10f, 1, "6")]
+    [InlineData(-1f, 0, "0")]
+    public void Paging_through_and_putting_the_band_aid_on_the_knee_ends_with_the_stars_the_time_earned(float left, int stars, string held)
+    {
+        using var child = new LessonPlayer(Level01Scene.Name);
+        PageToQuiz(child);
+        var timer = CountDownTimer.instance!;
+        child.Wait(left < 0f ? timer.timeCount + 1f : timer.timeCount - left);
+
+        var contact = DragUntilGone(child, BandAid, KneeCentre(child));
+        Assert.True(child.Shown(Quiz + "/Mia/RecoverdLeg"));
+        Assert.True(child.Shown(Quiz + "/Mia/KneeGreenCircle"));
+        Assert.False(child.Shown(Quiz + "/Mia/KneeInjured"));
+        Assert.False(child.Shown(Quiz + "/Mia/BlinkSparks"));
+        Assert.False(child.Object(Quiz + "/Mia/KneeIndicator").Get<Image>()!.Enabled);
+        Assert.Equal(MiaFigure.Art + "face_happy.svg", child.Object(Quiz + "/Mia/HappyFace").Get<Image>()!.Picture);
+        Assert.False(child.Shown(Quiz + "/WristHolder"));
+        Assert.False(child.Shown(Quiz + "/DarkLayer"));
+        Assert.NotNull(child.Runtime.Find(Quiz + "/Mia/WinSpawnPoint/CorrectEffect"));
+        child.Release();
+
+        child.WaitUntil(contact + 1.45);
+        Assert.NotNull(child.Runtime.Find(Quiz + "/Mia/WinSpawnPoint/CorrectEffect"));
+        child.WaitUntil(contact + 1.55);
+        Assert.Null(child.Runtime.Find(Quiz + "/Mia/WinSpawnPoint/CorrectEffect"));
+
+        // The typical road: the cover at 2.5 s, the quiz gone at 2.7 s, the panel up at 3.1 s.
+        child.WaitUntil(contact + 2.48);
+        Assert.False(child.Shown("TransitionCanvas/TransitionPanel"));
+        child.WaitUntil(contact + 2.52);
+        Assert.True(child.Shown("TransitionCanvas/TransitionPanel"));
+        child.WaitUntil(contact + 2.68);
+        Assert.True(child.Shown(Quiz));
+        child.WaitUntil(contact + 2.72);
+        Assert.False(child.Shown(Quiz));
+        child.WaitUntil(contact + 3.08);
+        Assert.False(child.Shown("CongratsCanvas/CongratsPanel"));
+        Assert.True(child.Shown("Canvas/ProgressDots"));
+        child.WaitUntil(contact + 3.12);
+        Assert.True(child.Shown("CongratsCanvas/CongratsPanel"));
+        Assert.False(child.Shown("Canvas/ProgressDots"));
+
+        child.Wait(1);
+        Assert.Equal(stars, Enumerable.Range(1, 3).Count(i => child.Shown($"CongratsCanvas/CongratsPanel/Star{i}")));
+        Assert.Equal(held, timer.countDownText!.Text);
+        Assert.DoesNotContain(child.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_wrong_answer_vanishes_the_camera_jolts_and_both_wrong_answers_grow_back_at_home()
+    {
+        using var child = new LessonPlayer(Level01Scene.Name);
+        PageToQuiz(child);
+        var lollipop = child.Object(Quiz + "/Lollipop");
+        var bucket = child.Object(Quiz + "/SandBucket");
+        var camera = child.Object("Main Camera");
+        var contact = DragUntilHidden(child, Quiz + "/Lollipop", KneeCentre(child));
+        Assert.True(lollipop.Transform.LocalScale.X > 0f);
+        Assert.NotNull(child.Runtime.Find(Quiz + "/Mia/WrongSpawnPoint/WrongEffect"));
+        Assert.Contains(child.Log.Lines, l => l.StartsWith("Water ", StringComparison.Ordinal));
+
+        child.Wait(0.1);
+        Assert.NotEqual(Vector3.Zero, camera.Transform.Position);
+        child.WaitUntil(contact + 0.25);
+        Assert.Equal(Vector3.Zero, camera.Transform.Position);
+        child.Release();
+
+        child.WaitUntil(contact + 1.55);
+        Assert.True(lollipop.ActiveSelf);
+        Assert.Equal(Level01Scene.LollipopHome, lollipop.Rect!.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, lollipop.Rect.AnchorMin);
+        Assert.Equal(PlayerHurtAreaForAnswerIdentifier.WrongButton02Home, bucket.Rect!.AnchoredPosition);
+        Assert.Equal(PlayerHurtAreaForAnswerIdentifier.WrongButton02Anchor, bucket.Rect.AnchorMax);
+        Assert.InRange(lollipop.Transform.LocalScale.X, 0f, 0.01f);
+        Assert.InRange(bucket.Transform.LocalScale.X, 0f, 0.01f);
+        Assert.True(lollipop.Get<SafeSteps.Platform.Animation.AnimationStateMachine>()!.Enabled);
+
+        child.WaitUntil(contact + 3.05);
+        Assert.Null(child.Runtime.Find(Quiz + "/Mia/WrongSpawnPoint/WrongEffect"));
+        child.WaitUntil(contact + 9);
+        Assert.Equal(0.257f * 7.5f / 15f, lollipop.Transform.LocalScale.X, 0.01f);
+        child.WaitUntil(contact + 16.6);
+        Assert.Equal(0.257f, lollipop.Transform.LocalScale.X, 0.0001f);
+        Assert.Equal(0.257f, bucket.Transform.LocalScale.X, 0.0001f);
+    }
+
+    [Fact]
+    public void Two_wrong_answers_a_second_apart_start_the_growth_over_a_second_later()
+    {
+        using var child = new LessonPlayer(Level01Scene.Name);
+        PageToQuiz(child);
+        var lollipop = child.Object(Quiz + "/Lollipop");
+        var first = DragUntilHidden(child, Quiz + "/Lollipop", KneeCentre(child));
+        child.Release();
+        child.WaitUntil(first + 1 - (20 * LessonPlayer.Dt));
+        var second = DragUntilHidden(child, Quiz + "/SandBucket", KneeCentre(child));
+        child.Release();
+        Assert.Equal(1.0, second - first, 0.05);
+
+        child.WaitUntil(second + 1.55);
+        Assert.InRange(lollipop.Transform.LocalScale.X, 0f, 0.01f);
+        child.WaitUntil(second + 1.5 + 14.5);
+        Assert.True(lollipop.Transform.LocalScale.X < 0.25f);
+        child.WaitUntil(second + 1.5 + 15.1);
+        Assert.Equal(0.257f, lollipop.Transform.LocalScale.X, 0.0001f);
+    }
+
+    [Theory]
+    [InlineData("Lollipop")]
+    [InlineData("SandBucket")]
+    [InlineData("BandAid")]
+    public void An_answer_let_go_away_from_the_knee_jumps_home_and_its_idle_wobble_resumes(string answer)
+    {
+        using var child = new LessonPlayer(Level01Scene.Name);
+        PageToQuiz(child);
+        var button = child.Object($"{Quiz}/{answer}");
+        var home = button.Rect!.AnchoredPosition;
+        var grabbedAt = LessonPlayer.CentreOf(button);
+        var to = new Vector2(1000f, 800f);
+        child.DragTo($"{Quiz}/{answer}", to);
+        Assert.Equal(to, LessonPlayer.CentreOf(button), new Vector2Near(2f));
+        Assert.NotEqual(grabbedAt, LessonPlayer.CentreOf(button));
+        var idle = button.Get<SafeSteps.Platform.Animation.AnimationStateMachine>();
+        Assert.False(idle?.Enabled ?? false);
+        child.Release();
+        Assert.Equal(home, button.Rect.AnchoredPosition);
+        Assert.Equal(idle is not null, idle?.Enabled ?? false);
+    }
+
+    [Fact]
+    public void Tapping_the_brick_points_at_the_band_aid()
+    {
+        using var child = new LessonPlayer(Level01Scene.Name);
+        PageToQuiz(child);
+        child.Tap(Quiz + "/Brick");
+        var tapped = child.Time;
+        child.WaitUntil(tapped + 1.1);
+        Assert.True(child.Shown(Quiz + "/WristHolder/Wrist"));
+        Assert.Equal(LevelOneManager.HintShrinkScale, child.Object(BandAid).Transform.LocalScale.X, 0.01f);
+        child.WaitUntil(tapped + 3.7);
+        Assert.False(child.Shown(Quiz + "/WristHolder/Wrist"));
+        Assert.Equal(Level01Scene.BandAidScale, child.Object(BandAid).Transform.LocalScale.X, 0.001f);
+    }
+
+    /// <summary>Next on slides 1 to 3, a moment apart, as a child reads them.</summary>
+    private static void PageToQuiz(LessonPlayer child)
+    {
+        child.Wait(0.5);
+        for (var slide = 1; slide <= 3; slide++)
+        {
+            Assert.True(child.Shown($"Canvas/Slide{slide}"));
+            child.Tap($"Canvas/Slide{slide}/NextButton");
+            child.Wait(1.2);
+        }
+
+        Assert.True(child.Shown(Quiz));
+        Assert.True(child.Shown("Canvas/CountDownPanel"));
+        Assert.True(child.Shown("QuizRoom"));
+    }
+
+    private static Vector2 KneeCentre(LessonPlayer child) => LessonPlayer.CentreOf(child.Object(Knee));
+
+    /// <summary>Drags until the answer is gone (the right one is destroyed on touching the knee); returns that frame's time.</summary>
+    private static double DragUntilGone(LessonPlayer child, string path, Vector2 to) =>
+        DragUntil(child, path, to, () => child.Runtime.Find(path) is null);
+
+    /// <summary>Drags until the answer is hidden (a wrong one on touching the knee); returns that frame's time.</summary>
+    private static double DragUntilHidden(LessonPlayer child, string path, Vector2 to)
+    {
+        var answer = child.Object(path);
+        return DragUntil(child, path, to, () => !answer.ActiveSelf);
+    }
+
+    private static double DragUntil(LessonPlayer child, string path, Vector2 to, Func<bool> touched)
+    {
+        var from = LessonPlayer.CentreOf(child.Object(path));
+        child.Press(from);
+        for (var i = 1; i <= 40; i++)
+        {
+            child.MoveTo(Vector2.Lerp(from, to, Math.Min(1f, i / 20f)));
+            if (touched())
+            {
+                return child.Time;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"{path} never touched the knee");
+    }
+}
