@@ -26,6 +26,9 @@ public sealed class PlaybackSession : IDisposable
     private OffscreenRenderer? screenshots;
     private double steppedSeconds;
 
+    /// <summary>Where a hold left the pointer down, until the next command that presses.</summary>
+    private Vector2? holding;
+
     public PlaybackSession(PlaybackArguments arguments, SceneCatalog scenes, string contentRoot, TextWriter output)
     {
         this.arguments = arguments;
@@ -92,6 +95,12 @@ public sealed class PlaybackSession : IDisposable
 
     private void Apply(ScriptStep step)
     {
+        if (holding is { } held && step.Command is ScriptCommand.Tap or ScriptCommand.Drag or ScriptCommand.Hold or ScriptCommand.Swipe)
+        {
+            Press(held, false);
+            holding = null;
+        }
+
         switch (step.Command)
         {
             case ScriptCommand.Wait:
@@ -103,7 +112,10 @@ public sealed class PlaybackSession : IDisposable
                 Press(at, false);
                 break;
             case ScriptCommand.Drag or ScriptCommand.Swipe:
-                Move(Resolve(step.From!, step), step.To!, step);
+                Move(Resolve(step.From!, step), step.To!, step, letGo: true);
+                break;
+            case ScriptCommand.Hold:
+                holding = Move(Resolve(step.From!, step), step.To!, step, letGo: false);
                 break;
             case ScriptCommand.Dump:
                 var obj = runtime.Find(step.Name!) ?? throw new PlaybackException($"Script line {step.Line}: no object at path '{step.Name}'");
@@ -124,8 +136,11 @@ public sealed class PlaybackSession : IDisposable
         }
     }
 
-    /// <summary>Holds the pointer down at the start, moves it in a straight line frame by frame, and lets go at the end.</summary>
-    private void Move(Vector2 from, PointerTarget toTarget, ScriptStep step)
+    /// <summary>
+    /// Holds the pointer down at the start and moves it in a straight line frame by frame; lets go at the
+    /// end, or keeps it held there (for a look mid-drag) until the next command that presses. Returns where it ended.
+    /// </summary>
+    private Vector2 Move(Vector2 from, PointerTarget toTarget, ScriptStep step, bool letGo)
     {
         Press(from, true);
         var to = Resolve(toTarget, step);
@@ -135,7 +150,12 @@ public sealed class PlaybackSession : IDisposable
             Press(Vector2.Lerp(from, to, i / (float)frames), true);
         }
 
-        Press(to, false);
+        if (letGo)
+        {
+            Press(to, false);
+        }
+
+        return to;
     }
 
     private void Press(Vector2 at, bool held)

@@ -41,6 +41,8 @@ public static class ScriptReader
                 return new ScriptStep(line, ScriptCommand.Tap, PointerTarget.Parse(words[1]));
             case "drag" when words.Length is 3 or 4:
                 return Move(line, ScriptCommand.Drag, words, where, DefaultDragSeconds);
+            case "hold" when words.Length is 3 or 4:
+                return Move(line, ScriptCommand.Hold, words, where, DefaultDragSeconds);
             case "swipe" when words.Length is 3 or 4:
                 var swipe = Move(line, ScriptCommand.Swipe, words, where, DefaultSwipeSeconds);
                 return swipe.From!.Point is null || swipe.To!.Point is null
@@ -50,10 +52,10 @@ public static class ScriptReader
                 return new ScriptStep(line, ScriptCommand.Dump, Name: words[1]);
             case "screenshot" when words.Length == 2 && IsFileName(words[1]):
                 return new ScriptStep(line, ScriptCommand.Screenshot, Name: words[1]);
-            case "wait" or "tap" or "drag" or "swipe" or "dump" or "screenshot":
+            case "wait" or "tap" or "drag" or "hold" or "swipe" or "dump" or "screenshot":
                 throw new PlaybackException($"{where}: wrong arguments; expected {Shape(words[0])}");
             default:
-                throw new PlaybackException($"{where}: unknown command '{words[0]}' (known: wait, tap, drag, swipe, dump, screenshot)");
+                throw new PlaybackException($"{where}: unknown command '{words[0]}' (known: wait, tap, drag, hold, swipe, dump, screenshot)");
         }
     }
 
@@ -108,6 +110,7 @@ public static class ScriptReader
         "wait" => "wait <seconds>",
         "tap" => "tap <object path | x,y>",
         "drag" => "drag <from> <to> [seconds]",
+        "hold" => "hold <from> <to> [seconds]",
         "swipe" => "swipe <x1,y1> <x2,y2> [seconds]",
         "dump" => "dump <object path>",
         _ => "screenshot <name> (a file name, no folders)",

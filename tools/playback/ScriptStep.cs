@@ -5,6 +5,7 @@ public enum ScriptCommand
     Wait,
     Tap,
     Drag,
+    Hold,
     Swipe,
     Dump,
     Screenshot,

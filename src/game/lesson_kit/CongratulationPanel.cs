@@ -77,9 +77,9 @@ public static class CongratulationPanel
     /// <summary>A round picture button with its word under it, faded together when it cannot be used.</summary>
     private static Button LeaveButton(SceneObject panel, string name, string art, string word, float x)
     {
-        var button = ScreenParts.Button(panel, name, art, new Vector2(190f), new Vector2(x, -290f));
+        var button = ScreenParts.Button(panel, name, art, new Vector2(190f), new Vector2(x, -245f));
         var caption = panel.Runtime.CreateInterface("Word", button.Owner);
-        caption.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(260f, 70f), new Vector2(0f, -80f));
+        caption.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(260f, 70f), new Vector2(0f, -52f));
         caption.Rect.Pivot = new Vector2(0.5f, 0.5f);
         ScreenParts.Label(caption, "Text", word, 52f, Ink);
         return button;

@@ -18,7 +18,7 @@ internal static class Quiz
 {
     public const string Art = MiaFigure.Art;
 
-    public static readonly Color Dusk = Color.FromHex("#1B1F3B").WithAlpha(0.2f);
+    public static readonly Color Dusk = Color.FromHex("#1B1F3B").WithAlpha(0.15f);
 
     /// <summary>The part of the band-aid's and wrong answers' pictures that counts as touching, before scaling.</summary>
     private const float BandAidTouch = 400f;
