@@ -2,12 +2,14 @@ using BenchmarkDotNet.Attributes;
 using SafeSteps.Game.Progress;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Benchmarks;
 
 /// <summary>
 /// One steady-state frame of a real scene from the build list (no drawing), after its opening has
-/// played out: the level menu with the unlock counts that make it store, save and log every frame.
+/// played out: the level menu with the unlock counts that make it store, save and log every frame, and
+/// the slide lesson both on its first slide and on its quiz with the countdown running.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneFrameBenchmarks
@@ -16,7 +18,7 @@ public class SceneFrameBenchmarks
 
     private Runtime runtime = null!;
 
-    [Params("Home", "LevelMenu 0", "LevelMenu 1", "LevelMenu 3", "Level01")]
+    [Params("Home", "LevelMenu 0", "LevelMenu 1", "LevelMenu 3", "Level01", "Level01 quiz")]
     public string Scene { get; set; } = "Home";
 
     [GlobalSetup]
@@ -24,15 +26,33 @@ public class SceneFrameBenchmarks
     {
         var parts = Scene.Split(' ');
         runtime = new Runtime(new RuntimeOptions { Scenes = BuildList.Create(), Seed = 1 });
-        if (parts.Length > 1)
+        if (parts is [_, var count] && int.TryParse(count, System.Globalization.CultureInfo.InvariantCulture, out var unlocked))
         {
-            runtime.Settings.SetInt(ProgressKeys.UnlockLevel, int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+            runtime.Settings.SetInt(ProgressKeys.UnlockLevel, unlocked);
         }
 
         runtime.LoadSceneNow(parts[0]);
+        if (parts is [_, "quiz"])
+        {
+            PageToQuiz();
+        }
+
         for (var f = 0; f < 600; f++)
         {
             runtime.Step(Dt);
+        }
+    }
+
+    /// <summary>Next on slides 1 to 3, so the quiz's countdown, blinking knee and wrist hand are running.</summary>
+    private void PageToQuiz()
+    {
+        for (var slide = 1; slide <= 3; slide++)
+        {
+            runtime.Find($"Canvas/Slide{slide}/NextButton")!.Get<Button>()!.Click();
+            for (var f = 0; f < 90; f++)
+            {
+                runtime.Step(Dt);
+            }
         }
     }
 

@@ -34,6 +34,9 @@ public sealed class CountDownTimer : Component
     /// <summary>Where the hand rests once the time is up, in degrees about z.</summary>
     public const float TimeUpHandDegrees = 45f;
 
+    /// <summary>The texts of the whole seconds a countdown can show, made once so a running clock allocates nothing.</summary>
+    private static readonly string[] Numbers = [.. Enumerable.Range(0, 61).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+
     public static readonly ClassEvent<CountDownStages> OnStageCountDown = new();
 
     public static CountDownTimer? instance;
@@ -71,8 +74,11 @@ public sealed class CountDownTimer : Component
     public CountDownStages countDownStages1;
 
     /// <summary>The whole seconds shown for a time left: halves go to the even neighbour, and a hair below zero shows "0".</summary>
-    public static string SecondsText(float seconds) =>
-        ((int)MathF.Round(seconds, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
+    public static string SecondsText(float seconds)
+    {
+        var whole = (int)MathF.Round(seconds, MidpointRounding.ToEven);
+        return whole >= 0 && whole < Numbers.Length ? Numbers[whole] : whole.ToString(CultureInfo.InvariantCulture);
+    }
 
     public void EarlyStageTimer()
     {

@@ -74,7 +74,6 @@ public class Level01Tests
         var contact = DragUntilHidden(child, Quiz + "/Lollipop", KneeCentre(child));
         Assert.True(lollipop.Transform.LocalScale.X > 0f);
         Assert.NotNull(child.Runtime.Find(Quiz + "/Mia/WrongSpawnPoint/WrongEffect"));
-        Assert.Contains(child.Log.Lines, l => l.StartsWith("Water ", StringComparison.Ordinal));
 
         child.Wait(0.1);
         Assert.NotEqual(Vector3.Zero, camera.Transform.Position);
@@ -99,6 +98,60 @@ public class Level01Tests
         child.WaitUntil(contact + 16.6);
         Assert.Equal(0.257f, lollipop.Transform.LocalScale.X, 0.0001f);
         Assert.Equal(0.257f, bucket.Transform.LocalScale.X, 0.0001f);
+    }
+
+    [Fact]
+    public void Back_from_the_quiz_keeps_the_countdown_running_and_after_the_right_answer_there_is_no_way_back()
+    {
+        using var child = new LessonPlayer(Level01Scene.Name);
+        PageToQuiz(child);
+        child.Tap(Quiz + "/DarkLayer/PreviousButton");
+        child.Wait(1.2);
+        Assert.True(child.Shown("Canvas/Slide3"));
+        Assert.True(child.Shown("Canvas/CountDownPanel"));
+        Assert.True(child.Shown("QuizRoom"));
+        var left = CountDownTimer.instance!.timeCount;
+        child.Wait(1);
+        Assert.True(CountDownTimer.instance.timeCount < left);
+
+        child.Tap("Canvas/Slide3/NextButton");
+        child.Wait(1.2);
+        DragUntilGone(child, BandAid, KneeCentre(child));
+        child.Release();
+        Assert.False(child.Shown(Quiz + "/DarkLayer/PreviousButton"));
+    }
+
+    [Fact]
+    public void Each_drag_step_of_the_lollipop_logs_where_the_finger_is()
+    {
+        using var child = new LessonPlayer(Level01Scene.Name);
+        PageToQuiz(child);
+        child.Log.Clear();
+        child.Press(new Vector2(1480f, 560f));
+        child.MoveTo(new Vector2(1400.5f, 560f));
+        child.MoveTo(new Vector2(1300f, 500f));
+        child.MoveTo(new Vector2(1300f, 500f));
+        child.Release();
+        Assert.Equal(["Water 1400.5", "Water 1300"], child.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("ReplayButton", Level01Scene.Name)]
+    [InlineData("HomeButton", "Home")]
+    [InlineData("NextButton", Level01Scene.Name)]
+    public void The_panel_buttons_replay_or_go_home_and_next_waits_for_a_lesson_that_exists(string button, string scene)
+    {
+        using var child = new LessonPlayer(Level01Scene.Name);
+        PageToQuiz(child);
+        DragUntilGone(child, BandAid, KneeCentre(child));
+        child.Release();
+        child.Wait(4);
+        Assert.Equal(button != "NextButton", child.Object("CongratsCanvas/CongratsPanel/" + button).Get<Button>()!.Interactable);
+        child.Tap("CongratsCanvas/CongratsPanel/" + button);
+        child.Wait(0.5);
+        Assert.Equal(scene, child.Runtime.CurrentSceneName);
+        Assert.Equal(button == "ReplayButton", child.Shown("Canvas/Slide1"));
+        Assert.Equal(button == "NextButton", child.Shown("CongratsCanvas/CongratsPanel"));
     }
 
     [Fact]

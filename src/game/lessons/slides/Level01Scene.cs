@@ -108,7 +108,7 @@ public static class Level01Scene
         Bind(slide2, "PreviousButton", lesson.OnClickSldTwoPrevoiusButton, dots.SlideOneProgress);
         Bind(slide3, "NextButton", lesson.OnClickSldThreeNextButton, dots.SlideFour);
         Bind(slide3, "PreviousButton", lesson.OnClickSldThreePrevoiusButton, dots.SlideTwo);
-        Bind(slide4, "PreviousButton", lesson.OnClickSldFourPrevoiusButton, dots.SlideThree);
+        Bind(slide4, "DarkLayer/PreviousButton", lesson.OnClickSldFourPrevoiusButton, dots.SlideThree);
         quiz.Brick.OnClick(lesson.OnClickBrickWrongButton);
     }
 
@@ -189,7 +189,7 @@ public static class Level01Scene
         return controller;
     }
 
-    private static SceneObject Find(SceneObject slide, string name) => slide.FindChild(name)!;
+    private static SceneObject Find(SceneObject slide, string path) => slide.Find(path)!;
 
     private static void Bind(SceneObject slide, string button, params Action[] handlers)
     {

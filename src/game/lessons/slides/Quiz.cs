@@ -59,7 +59,10 @@ internal static class Quiz
         var wrongAt = mia.AtKnee("WrongSpawnPoint", new Vector2(10f));
 
         Level01Scene.Caption(slide, SlideTexts.Quiz, 1340f, -250f);
-        Level01Scene.PagingButtons(slide, hasPrevious: true, hasNext: false);
+
+        // The way back belongs to the unanswered quiz: it goes with the dusk once the knee is healed,
+        // so no tap can leave the quiz while the lesson is finishing.
+        Level01Scene.PagingButtons(dark, hasPrevious: true, hasNext: false);
 
         var brick = ScreenParts.Button(slide, "Brick", Art + "brick.svg", new Vector2(270f, 190f), new Vector2(520f, -290f));
 
