@@ -15,7 +15,8 @@ internal struct Oscillation
 
     private Vector3 strength;
     private int swings;
-    private float spread;
+    private float maxTurn;
+    private float elasticity;
     private bool fadeOut;
     private int segment;
     private Vector3 from;
@@ -27,7 +28,7 @@ internal struct Oscillation
     {
         strength = strength,
         swings = SwingsFor(duration, vibrato),
-        spread = Math.Clamp(randomnessDegrees, 0f, 180f) * (MathF.PI / 180f),
+        maxTurn = Math.Clamp(randomnessDegrees, 0f, 180f) * (MathF.PI / 180f),
         fadeOut = fadeOut,
     };
 
@@ -36,7 +37,7 @@ internal struct Oscillation
     {
         strength = strength,
         swings = SwingsFor(duration, vibrato),
-        spread = Math.Clamp(elasticity, 0f, 1f),
+        elasticity = Math.Clamp(elasticity, 0f, 1f),
         fadeOut = true,
     };
 
@@ -73,23 +74,23 @@ internal struct Oscillation
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
     }
 
-    /// <summary>Point <paramref name="k"/> of 1..swings.</summary>
+    /// <summary>Point <paramref name="k"/> of 1..swings; a shake's points are drawn in order, each turning from the last.</summary>
     private Vector3 TurningPoint(int k, TweenMotion motion, GameRandom random)
     {
         var amplitude = fadeOut ? (swings - k + 1) / (float)swings : 1f;
         if (motion == TweenMotion.Punch)
         {
-            return strength * (amplitude * (k % 2 == 1 ? 1f : -spread));
+            return strength * (amplitude * (k % 2 == 1 ? 1f : -elasticity));
         }
 
         direction = k == 1 ? RandomUnit(random) : TurnFromReverse(-direction, random);
         return strength * direction * amplitude;
     }
 
-    /// <summary><paramref name="reverse"/> turned by a random angle up to the spread, towards a random side.</summary>
+    /// <summary><paramref name="reverse"/> turned by a random angle up to the randomness, towards a random side.</summary>
     private readonly Vector3 TurnFromReverse(Vector3 reverse, GameRandom random)
     {
-        var angle = random.Range(0f, spread);
+        var angle = random.Range(0f, maxTurn);
         var side = RandomUnit(random);
         var across = side - (Vector3.Dot(side, reverse) * reverse);
         if (across.LengthSquared() < 1e-8f)

@@ -6,7 +6,7 @@ namespace SafeSteps.Platform.Tweens;
 /// animation has ended the handle goes stale: its settings do nothing and <see cref="IsActive"/> is false,
 /// even when the pooled slot behind it is running another animation by then.
 /// </summary>
-public readonly struct Tween : IEquatable<Tween>
+public readonly struct Tween
 {
     private readonly TweenEngine? engine;
     private readonly int version;
@@ -22,10 +22,6 @@ public readonly struct Tween : IEquatable<Tween>
     public bool IsActive => engine is not null && engine.IsLive(Id, version);
 
     internal int Id { get; }
-
-    public static bool operator ==(Tween left, Tween right) => left.Equals(right);
-
-    public static bool operator !=(Tween left, Tween right) => !left.Equals(right);
 
     /// <summary>The easing curve; without one the animation follows <see cref="Easing.Default"/>.</summary>
     public Tween Ease(Ease ease)
@@ -90,10 +86,4 @@ public readonly struct Tween : IEquatable<Tween>
             engine!.End(Id, complete);
         }
     }
-
-    public bool Equals(Tween other) => ReferenceEquals(engine, other.engine) && Id == other.Id && version == other.version;
-
-    public override bool Equals(object? obj) => obj is Tween other && Equals(other);
-
-    public override int GetHashCode() => HashCode.Combine(engine, Id, version);
 }

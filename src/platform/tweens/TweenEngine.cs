@@ -325,7 +325,7 @@ public sealed class TweenEngine : IFrameSystem
             }
 
             s.Elapsed -= repeats * s.Duration;
-            if (s.Motion != TweenMotion.To)
+            if (s.State == TweenState.Swinging)
             {
                 oscillations[id].Restart(s.Motion, random);
             }
