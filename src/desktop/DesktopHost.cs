@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using SafeSteps.Desktop.Drawing;
 using SafeSteps.Platform;
@@ -10,41 +11,62 @@ namespace SafeSteps.Desktop;
 /// <summary>
 /// The game's window. Each frame it reads the mouse and touches, steps the runtime once with the
 /// real time that passed, draws the scene letterboxed into the window and keeps the sound queue
-/// full. While a scene's art takes longer than half a second to prepare, the runtime waits and a
-/// loading screen shows how far along it is.
+/// full. When a frame shows art that is not ready yet (a new scene, a new window size), the runtime
+/// waits and the last whole frame stays up while worker threads prepare it; past half a second a
+/// loading screen shows how far along it is. The first scene's art starts being made while the
+/// window itself is still opening (the runtime and the first scene are built off the window's thread,
+/// then their art is made on worker threads), and until the first whole frame the window shows the loading
+/// screen's backdrop colour, which takes nothing to draw. Frames are drawn multisampled into a canvas of the window's size
+/// and then copied to the window: smooth edges without asking the driver for a multisampled window,
+/// which can hold the window's opening up for a good part of a second.
 /// </summary>
 public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
-    private static readonly TimeSpan FirstBudget = TimeSpan.FromSeconds(0.5);
-    private static readonly TimeSpan LoadingBudget = TimeSpan.FromMilliseconds(25);
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
+    private static readonly TimeSpan LoadingScreenAfter = TimeSpan.FromSeconds(0.5);
 
-    private readonly Runtime runtime;
-    private readonly string contentRoot;
+    private readonly Task<(Runtime Runtime, SvgArt Art)> starting;
     private readonly GraphicsDeviceManager graphics;
+    private readonly Task<(string Family, string File)> font = Task.Run(FontFinder.Find);
     private readonly InputReader input = new();
     private readonly SceneDrawer drawer = new();
-    private readonly DrawList list = new();
+    private readonly DrawList loadingScreen = new();
     private readonly Stopwatch frameClock = new();
+    private readonly Stopwatch preparing = new();
+    private DrawList list = new();
+    private DrawList shown = new();
+    private Runtime? runtime;
+    private SvgArt? art;
     private DrawListRenderer? renderer;
+    private RenderTarget2D? canvas;
+
     private ArtPreparer? preparer;
     private SoundOutput? sound;
-    private bool loading;
     private bool fullScreenKeyHeld;
     private int frameRate;
 
-    public DesktopHost(Runtime runtime, string contentRoot)
+    /// <param name="starting">Makes the runtime with its first scene loaded; run while the window opens.</param>
+    public DesktopHost(Task<Runtime> starting, string contentRoot)
     {
-        this.runtime = runtime;
-        this.contentRoot = contentRoot;
+        this.starting = starting.ContinueWith(
+            done =>
+            {
+                var runtime = done.Result;
+                var art = new SvgArt(contentRoot, runtime.Log);
+                var first = new DrawList();
+                new SceneDrawer().Collect(runtime, first);
+                ArtPreparer.Prefetch(art, first, new Letterbox(DefaultWidth, DefaultHeight).Scale);
+                return (runtime, art);
+            },
+            TaskScheduler.Default);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 1280,
-            PreferredBackBufferHeight = 720,
-            PreferMultiSampling = true,
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
-        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.MultiSampleCount = 4;
         Window.AllowUserResizing = true;
         Window.Title = "SafeSteps";
         IsMouseVisible = true;
@@ -55,10 +77,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <summary>The window's size in pixels, as the letterbox sees it.</summary>
     public Letterbox Box => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
+    /// <summary>The runtime the window runs; there from the window's first frame on.</summary>
+    public Runtime Runtime => runtime ?? throw new InvalidOperationException("The window has not opened yet");
+
     protected override void LoadContent()
     {
-        renderer = new DrawListRenderer(GraphicsDevice, contentRoot, runtime.Log);
+        (runtime, art) = starting.GetAwaiter().GetResult();
+        renderer = new DrawListRenderer(GraphicsDevice, art, font.Result, runtime.Log);
         preparer = new ArtPreparer(renderer.Pictures);
+
         sound = new SoundOutput(runtime.Audio, runtime.Log);
         frameClock.Start();
     }
@@ -70,13 +97,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         FollowTargetFrameRate();
         ToggleFullScreenOnF11();
         var frame = input.Read(Box, IsActive);
-        if (!loading)
+        if (!preparing.IsRunning)
         {
-            runtime.Step(elapsed, frame);
+            Runtime.Step(elapsed, frame);
         }
 
         sound?.Pump();
-        if (runtime.QuitRequested)
+        if (Runtime.QuitRequested)
         {
             Exit();
         }
@@ -90,19 +117,38 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
 
         var box = Box;
-        drawer.Collect(runtime, list);
-        loading = !preparer.Prepare(list, box.Scale, loading ? LoadingBudget : FirstBudget);
-        if (loading)
+        drawer.Collect(Runtime, list);
+        var ready = preparer.Prepare(list, box.Scale);
+        if (ready)
         {
-            LoadingScreen.Fill(list, preparer.Progress);
+            preparing.Reset();
+        }
+        else
+        {
+            preparing.Start();
+            LoadingScreen.Fill(loadingScreen, preparer.Progress);
         }
 
-        renderer.Draw(list, box);
+        var frame = ready ? list : preparing.Elapsed >= LoadingScreenAfter ? loadingScreen : shown;
+        if (frame == shown && shown.Count == 0)
+        {
+            GraphicsDevice.Clear(Premultiply.Of(LoadingScreen.Backdrop));
+            return;
+        }
+
+        GraphicsDevice.SetRenderTarget(Canvas(box));
+        renderer.Draw(frame, box);
+        GraphicsDevice.SetRenderTarget(null);
+        renderer.Copy(canvas!);
+        if (ready)
+        {
+            (list, shown) = (shown, list);
+        }
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        runtime.Dispose();
+        runtime?.Dispose();
         base.OnExiting(sender, args);
     }
 
@@ -112,14 +158,28 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             sound?.Dispose();
             renderer?.Dispose();
+            canvas?.Dispose();
+            art?.Dispose();
         }
 
         base.Dispose(disposing);
     }
 
+    /// <summary>The multisampled canvas, remade when the window's size changes.</summary>
+    private RenderTarget2D Canvas(Letterbox box)
+    {
+        if (canvas is null || canvas.Width != box.WindowWidth || canvas.Height != box.WindowHeight)
+        {
+            canvas?.Dispose();
+            canvas = new RenderTarget2D(GraphicsDevice, box.WindowWidth, box.WindowHeight, false, SurfaceFormat.Color, DepthFormat.None, 4, RenderTargetUsage.DiscardContents);
+        }
+
+        return canvas;
+    }
+
     private void FollowTargetFrameRate()
     {
-        var target = Math.Clamp(runtime.Time.TargetFrameRate, 10, 240);
+        var target = Math.Clamp(Runtime.Time.TargetFrameRate, 10, 240);
         if (target != frameRate)
         {
             frameRate = target;

@@ -3,16 +3,20 @@ using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Settings;
 
-var scenes = BuildList.Create();
-using var runtime = new Runtime(new RuntimeOptions
+// The game starts at the first scene of the build list; it is built while the window opens.
+var starting = Task.Run(() =>
 {
-    Scenes = scenes,
-    SettingsFolder = SettingsStore.DefaultFolder(),
-    LogToConsole = true,
-    LogToFile = true,
+    var scenes = BuildList.Create();
+    var runtime = new Runtime(new RuntimeOptions
+    {
+        Scenes = scenes,
+        SettingsFolder = SettingsStore.DefaultFolder(),
+        LogToConsole = true,
+        LogToFile = true,
+    });
+    runtime.LoadSceneNow(scenes.NameAt(0));
+    return runtime;
 });
 
-// The game starts at the first scene of the build list.
-runtime.LoadSceneNow(scenes.NameAt(0));
-using var host = new DesktopHost(runtime, Path.Combine(AppContext.BaseDirectory, "content"));
+using var host = new DesktopHost(starting, Path.Combine(AppContext.BaseDirectory, "content"));
 host.Run();

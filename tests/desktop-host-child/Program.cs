@@ -15,7 +15,7 @@ var scenes = new SceneCatalog().Add(TestScene.Name, runtime =>
 });
 var runtime = new Runtime(new RuntimeOptions { Scenes = scenes, LogToConsole = true });
 runtime.LoadSceneNow(TestScene.Name);
-using (var host = new DesktopHost(runtime, args[0]))
+using (var host = new DesktopHost(Task.FromResult(runtime), args[0]))
 {
     host.Run();
 }

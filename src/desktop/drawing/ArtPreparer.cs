@@ -1,66 +1,73 @@
-using System.Diagnostics;
 using SafeSteps.Platform.Rendering;
 
 namespace SafeSteps.Desktop.Drawing;
 
 /// <summary>
-/// Rasterises the art a frame is about to draw before it is drawn, within a time budget, so a new
-/// scene appears whole; when it needs more than one go, the host shows the loading screen with
-/// <see cref="Progress"/> until it is done.
+/// Gets the art a frame is about to draw ready before it is drawn: the pixels are made on worker
+/// threads and turned into textures as they come, so a new scene appears whole and the window
+/// never stalls while it waits. <see cref="Progress"/> tells how far the current round is.
 /// </summary>
-public sealed class ArtPreparer
+public sealed class ArtPreparer(PictureCache pictures)
 {
-    private readonly PictureCache pictures;
-    private readonly Stopwatch clock = new();
-    private int missingAtStart;
-    private int missing;
+    /// <summary>Turning pixels into textures stops for the frame after this long, so frames keep coming while art arrives.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(8);
 
-    public ArtPreparer(PictureCache pictures) => this.pictures = pictures;
+    private readonly System.Diagnostics.Stopwatch clock = new();
+    private int total;
 
     /// <summary>How much of the current round of preparation is done, 0 to 1.</summary>
-    public float Progress => missingAtStart == 0 ? 1f : 1f - (missing / (float)missingAtStart);
+    public float Progress { get; private set; } = 1f;
 
-    /// <summary>True when every picture of the list is ready; otherwise stops at the budget.</summary>
-    public bool Prepare(DrawList list, float windowScale, TimeSpan budget)
+    /// <summary>
+    /// Starts making the pixels of every picture in the list on worker threads, before there is
+    /// anywhere to put them: the host does this for the first scene while the window opens.
+    /// </summary>
+    public static void Prefetch(SvgArt art, DrawList list, float windowScale)
     {
-        clock.Restart();
-        var made = 0;
-        var remaining = 0;
         foreach (ref readonly var command in list.Commands)
         {
-            if (command.Kind != DrawKind.Picture || command.Picture is not { } key)
+            if (Picture(command, windowScale, out var key, out var size))
+            {
+                art.Prefetch(key, PictureCache.Bucket(size.X), PictureCache.Bucket(size.Y));
+            }
+        }
+    }
+
+    /// <summary>True when every picture of the list is ready to draw.</summary>
+    public bool Prepare(DrawList list, float windowScale)
+    {
+        var waiting = 0;
+        var asked = 0;
+        clock.Restart();
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (!Picture(command, windowScale, out var key, out var size) || pictures.Has(key, size.X, size.Y))
             {
                 continue;
             }
 
-            var size = DrawListRenderer.DrawnSize(command, windowScale);
-            if (pictures.Has(key, size.X, size.Y))
-            {
-                continue;
-            }
-
-            if (clock.Elapsed < budget)
+            asked++;
+            if (pictures.Request(key, size.X, size.Y) && clock.Elapsed < UploadBudget)
             {
                 pictures.Get(key, size.X, size.Y);
-                made++;
             }
             else
             {
-                remaining++;
+                waiting++;
             }
         }
 
-        if (missing == 0)
-        {
-            missingAtStart = made + remaining;
-        }
+        // A round starts with the first frame that had something to make.
+        total = Progress >= 1f ? asked : total;
+        Progress = waiting == 0 || total == 0 ? 1f : 1f - (waiting / (float)total);
+        return waiting == 0;
+    }
 
-        missing = remaining;
-        if (remaining == 0)
-        {
-            missingAtStart = 0;
-        }
-
-        return remaining == 0;
+    /// <summary>A command that draws art, with its key and the window pixels it covers.</summary>
+    private static bool Picture(in DrawCommand command, float windowScale, out string key, out System.Numerics.Vector2 size)
+    {
+        key = command.Picture ?? "";
+        size = DrawListRenderer.DrawnSize(command, windowScale);
+        return command.Kind == DrawKind.Picture && command.Picture is not null;
     }
 }

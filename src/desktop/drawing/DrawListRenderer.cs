@@ -17,16 +17,16 @@ public sealed class DrawListRenderer : IDisposable
 
     private readonly GraphicsDevice device;
     private readonly TriangleBatch batch;
-    private readonly SvgArt art;
     private readonly TextPainter text;
 
-    public DrawListRenderer(GraphicsDevice device, string contentRoot, Log log)
+    /// <summary>Draws the art through <paramref name="art"/> and text in the font <see cref="FontFinder"/> found, which it logs.</summary>
+    public DrawListRenderer(GraphicsDevice device, SvgArt art, (string Family, string File) font, Log log)
     {
         this.device = device;
         batch = new TriangleBatch(device);
-        art = new SvgArt(contentRoot, log);
         Pictures = new PictureCache(device, art);
-        text = new TextPainter(File.ReadAllBytes(FontFinder.Find(log)));
+        log.Write($"Text font: {font.Family} ({font.File})");
+        text = new TextPainter(File.ReadAllBytes(font.File));
     }
 
     public PictureCache Pictures { get; }
@@ -72,11 +72,22 @@ public sealed class DrawListRenderer : IDisposable
         device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
     }
 
+    /// <summary>Copies a picture the window's size (a finished frame) onto the whole of the current target.</summary>
+    public void Copy(Texture2D frame)
+    {
+        device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
+        batch.Begin();
+        Span<Vector2> points = stackalloc Vector2[FillShape.MaxPoints];
+        var screen = Platform.Scenes.VirtualScreen.Size;
+        var count = FillShape.Build(FillKind.Whole, 1f, screen, points);
+        batch.AddPolygon(frame, Microsoft.Xna.Framework.Color.White, Matrix3x2.Identity, screen, points[..count]);
+        batch.Flush();
+    }
+
     public void Dispose()
     {
         batch.Dispose();
         Pictures.Dispose();
-        art.Dispose();
         text.Dispose();
     }
 

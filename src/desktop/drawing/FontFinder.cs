@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using SafeSteps.Platform.Logging;
 
 namespace SafeSteps.Desktop.Drawing;
 
@@ -11,15 +10,14 @@ public static class FontFinder
 {
     private static readonly string[] Preferred = ["Nunito", "Quicksand", "Comfortaa", "Baloo 2", "Varela Round", "DejaVu Sans"];
 
-    /// <summary>The font file's path; logs which font it is.</summary>
-    public static string Find(Log log)
+    /// <summary>The chosen family and its font file; asks fontconfig, so it takes a few milliseconds.</summary>
+    public static (string Family, string File) Find()
     {
         foreach (var family in Preferred)
         {
             if (Match(family) is { } found && found.Family.StartsWith(family, StringComparison.OrdinalIgnoreCase) && File.Exists(found.File))
             {
-                log.Write($"Text font: {found.Family} ({found.File})");
-                return found.File;
+                return found;
             }
         }
 

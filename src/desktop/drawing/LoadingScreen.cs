@@ -5,10 +5,13 @@ using SafeSteps.Platform.Scenes;
 
 namespace SafeSteps.Desktop.Drawing;
 
-/// <summary>What covers the screen while a scene's art is being prepared: a calm backdrop and a bar that fills.</summary>
+/// <summary>
+/// What covers the screen while a scene's art is being prepared: a calm backdrop and a bar that
+/// fills.
+/// </summary>
 public static class LoadingScreen
 {
-    private static readonly Color Backdrop = Color.FromHex("#2E3A59");
+    public static readonly Color Backdrop = Color.FromHex("#2E3A59");
     private static readonly Color Track = Color.FromHex("#46557D");
     private static readonly Color Bar = Color.FromHex("#8FD694");
     private static readonly Vector2 BarSize = new(960f, 56f);

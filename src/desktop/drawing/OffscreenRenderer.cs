@@ -15,6 +15,7 @@ public sealed class OffscreenRenderer : IDisposable
 {
     private readonly Microsoft.Xna.Framework.Game game;
     private readonly RenderTarget2D target;
+    private readonly SvgArt art;
     private readonly DrawListRenderer renderer;
 
     public OffscreenRenderer(string contentRoot, Log log, int width, int height)
@@ -23,19 +24,32 @@ public sealed class OffscreenRenderer : IDisposable
         var graphics = new GraphicsDeviceManager(game) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
         ((IGraphicsDeviceManager)graphics).CreateDevice();
         target = new RenderTarget2D(game.GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 4, RenderTargetUsage.PreserveContents);
-        renderer = new DrawListRenderer(game.GraphicsDevice, contentRoot, log);
+        art = new SvgArt(contentRoot, log);
+        renderer = new DrawListRenderer(game.GraphicsDevice, art, FontFinder.Find(), log);
         Box = new Letterbox(width, height);
     }
 
     public Letterbox Box { get; }
 
+    public GraphicsDevice Device => game.GraphicsDevice;
+
+    /// <summary>What is drawn into.</summary>
+    public RenderTarget2D Target => target;
+
+    public DrawListRenderer Renderer => renderer;
+
+    /// <summary>Draws the list into the target, leaving it there.</summary>
+    public void Render(DrawList list)
+    {
+        Device.SetRenderTarget(target);
+        renderer.Draw(list, Box);
+        Device.SetRenderTarget(null);
+    }
+
     /// <summary>The list drawn as straight-alpha RGBA pixels, rows top-down.</summary>
     public Microsoft.Xna.Framework.Color[] Draw(DrawList list)
     {
-        var device = game.GraphicsDevice;
-        device.SetRenderTarget(target);
-        renderer.Draw(list, Box);
-        device.SetRenderTarget(null);
+        Render(list);
         var pixels = new Microsoft.Xna.Framework.Color[target.Width * target.Height];
         target.GetData(pixels);
         return pixels;
@@ -66,6 +80,7 @@ public sealed class OffscreenRenderer : IDisposable
     public void Dispose()
     {
         renderer.Dispose();
+        art.Dispose();
         target.Dispose();
         game.Dispose();
     }

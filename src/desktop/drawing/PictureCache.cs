@@ -48,6 +48,22 @@ public sealed class PictureCache : IDisposable
 
     public bool Has(string key, float width, float height) => textures.ContainsKey((key, Bucket(width), Bucket(height)));
 
+    /// <summary>
+    /// Asks for the picture at that drawn size ahead of drawing it; true once <see cref="Get"/>
+    /// would not have to wait for its pixels.
+    /// </summary>
+    public bool Request(string key, float width, float height)
+    {
+        var (w, h) = (Bucket(width), Bucket(height));
+        if (textures.ContainsKey((key, w, h)))
+        {
+            return true;
+        }
+
+        art.Prefetch(key, w, h);
+        return art.IsReady(key, w, h);
+    }
+
     /// <summary>The picture's texture for drawing it this many window pixels wide and tall; rasterises it when new.</summary>
     public Texture2D Get(string key, float width, float height)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SafeSteps.Platform.Logging;
 using SkiaSharp;
 using Svg.Skia;
@@ -6,14 +7,22 @@ namespace SafeSteps.Desktop.Drawing;
 
 /// <summary>
 /// The game's hand-written SVG art, read from the content folder by key (the path under it) and
-/// turned into pixels at any size with Skia's anti-aliasing. A missing or broken file is reported
-/// once per key; after that it simply has no pixels.
+/// turned into pixels at any size with Skia's anti-aliasing. Pixels can be asked for ahead of
+/// time: they are then made on worker threads, all cores at once, while the game goes on. A
+/// missing or broken file is reported once per key; after that it simply has no pixels.
 /// </summary>
 public sealed class SvgArt : IDisposable
 {
     private readonly string contentRoot;
     private readonly Log log;
-    private readonly Dictionary<string, SKSvg?> loaded = [];
+    private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> loaded = [];
+    private readonly ConcurrentDictionary<(string Key, int Width, int Height), Task<byte[]?>> ahead = [];
+
+    // Worker threads never write to the log; what they find is written on the game's thread.
+    private readonly ConcurrentQueue<string> problems = [];
+
+    // Half the cores at most: the window, the GPU driver and the game's own thread need the rest.
+    private readonly SemaphoreSlim workers = new(Math.Max(1, Environment.ProcessorCount / 2));
 
     public SvgArt(string contentRoot, Log log)
     {
@@ -21,13 +30,62 @@ public sealed class SvgArt : IDisposable
         this.log = log;
     }
 
+    /// <summary>Starts making the pixels for <see cref="Rasterize"/> on a worker thread; asking twice does nothing more.</summary>
+    public void Prefetch(string key, int width, int height) =>
+        ahead.GetOrAdd((key, width, height), id => Task.Run(async () =>
+        {
+            await workers.WaitAsync().ConfigureAwait(false);
+            try
+            {
+                return RasterizeNow(id.Key, id.Width, id.Height);
+            }
+            finally
+            {
+                workers.Release();
+            }
+        }));
+
+    /// <summary>Pixels asked for ahead of time are done.</summary>
+    public bool IsReady(string key, int width, int height) => ahead.TryGetValue((key, width, height), out var task) && task.IsCompleted;
+
     /// <summary>
     /// The picture's pixels (RGBA, premultiplied, rows top-down) at exactly that size, the art
-    /// stretched to fill it; null when the art cannot be read.
+    /// stretched to fill it; null when the art cannot be read. Called on the game's thread: takes
+    /// what was made ahead (waiting for it if need be), else makes them now.
     /// </summary>
     public byte[]? Rasterize(string key, int width, int height)
     {
-        if (Load(key) is not { Picture: { } picture })
+        var pixels = ahead.TryRemove((key, width, height), out var task) ? task.GetAwaiter().GetResult() : RasterizeNow(key, width, height);
+        while (problems.TryDequeue(out var line))
+        {
+            log.Write(line);
+        }
+
+        return pixels;
+    }
+
+    public void Dispose()
+    {
+        foreach (var task in ahead.Values)
+        {
+            task.Wait();
+        }
+
+        foreach (var svg in loaded.Values)
+        {
+            if (svg.IsValueCreated)
+            {
+                svg.Value?.Dispose();
+            }
+        }
+
+        loaded.Clear();
+        workers.Dispose();
+    }
+
+    private byte[]? RasterizeNow(string key, int width, int height)
+    {
+        if (loaded.GetOrAdd(key, k => new Lazy<SKSvg?>(() => Load(k))).Value is not { Picture: { } picture })
         {
             return null;
         }
@@ -38,52 +96,26 @@ public sealed class SvgArt : IDisposable
         {
             canvas.Clear(SKColors.Transparent);
             var bounds = picture.CullRect;
-            if (bounds.Width > 0f && bounds.Height > 0f)
-            {
-                canvas.Scale(width / bounds.Width, height / bounds.Height);
-                canvas.Translate(-bounds.Left, -bounds.Top);
-            }
-
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
         }
 
         return bitmap.Bytes;
     }
 
-    public void Dispose()
-    {
-        foreach (var svg in loaded.Values)
-        {
-            svg?.Dispose();
-        }
-
-        loaded.Clear();
-    }
-
     private SKSvg? Load(string key)
-    {
-        if (loaded.TryGetValue(key, out var known))
-        {
-            return known;
-        }
-
-        var svg = TryLoad(key);
-        loaded[key] = svg;
-        return svg;
-    }
-
-    private SKSvg? TryLoad(string key)
     {
         var path = Path.GetFullPath(Path.Combine(contentRoot, key));
         if (!path.StartsWith(contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
-            log.Write($"Picture \"{key}\" is outside the art folder; drawing a placeholder");
+            problems.Enqueue($"Picture \"{key}\" is outside the art folder; drawing a placeholder");
             return null;
         }
 
         if (!File.Exists(path))
         {
-            log.Write($"Picture \"{key}\" not found at {path}; drawing a placeholder");
+            problems.Enqueue($"Picture \"{key}\" not found at {path}; drawing a placeholder");
             return null;
         }
 
@@ -96,11 +128,11 @@ public sealed class SvgArt : IDisposable
                 return svg;
             }
 
-            log.Write($"Picture \"{key}\" has nothing to draw (not a readable SVG); drawing a placeholder");
+            problems.Enqueue($"Picture \"{key}\" has nothing to draw (not a readable SVG); drawing a placeholder");
         }
         catch (Exception e)
         {
-            log.Write($"Picture \"{key}\" could not be read: {e.GetType().Name}: {e.Message}; drawing a placeholder");
+            problems.Enqueue($"Picture \"{key}\" could not be read: {e.GetType().Name}: {e.Message}; drawing a placeholder");
         }
 
         svg?.Dispose();

@@ -1,0 +1,4 @@
+using SafeSteps.BareWindow;
+
+using var window = new BareWindow();
+window.Run();
