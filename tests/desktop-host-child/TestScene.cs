@@ -1,5 +1,6 @@
 using System.Numerics;
 using SafeSteps.Platform;
+using SafeSteps.Platform.Audio;
 using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.DesktopHostChild;
@@ -13,6 +14,11 @@ public static class TestScene
     public static readonly Color Box = Color.FromHex("#2F8F5B");
     public static readonly Vector2 BoxCentre = new(1500f, 300f);
     public static readonly Vector2 SunCentre = new(400f, 700f);
+
+    /// <summary>The scene hums a steady tone, so the sound output can be checked too.</summary>
+    public const float ToneHertz = 440f;
+
+    public const float ToneVolume = 0.5f;
 
     public static void Build(Runtime runtime, string sunPicture)
     {
@@ -32,11 +38,30 @@ public static class TestScene
         sun.Rect!.Place(Vector2.Zero, new Vector2(300f, 300f), SunCentre - new Vector2(150f));
         sun.Add<Image>().Picture = sunPicture;
 
+        var speaker = runtime.Create("Speaker");
+        speaker.Add<AudioListener>();
+        var source = speaker.Add<AudioSource>();
+        source.Clip = Tone();
+        source.Loop = true;
+        source.Volume = ToneVolume;
+
         var title = runtime.CreateInterface("Title", canvas);
         title.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(1200f, 160f), new Vector2(0f, -40f));
         var label = title.Add<Label>();
         label.Text = "Hello";
         label.FontSize = 96f;
         label.Color = Color.Black;
+    }
+
+    /// <summary>One second of a sine wave at full scale, a whole number of cycles so it loops cleanly.</summary>
+    private static AudioClip Tone()
+    {
+        var samples = new float[AudioMixer.SampleRate];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = MathF.Sin(MathF.Tau * ToneHertz * i / AudioMixer.SampleRate);
+        }
+
+        return AudioClip.FromSamples("tone", samples, 1, AudioMixer.SampleRate);
     }
 }

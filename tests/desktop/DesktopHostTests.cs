@@ -9,7 +9,7 @@ namespace SafeSteps.Desktop.Tests;
 public sealed class DesktopHostTests(XvfbDisplay display)
 {
     [Fact]
-    public async Task Window_shows_the_scene_with_its_elements_where_they_belong_and_quits_cleanly()
+    public async Task Window_shows_the_scene_with_its_elements_where_they_belong_plays_its_sound_and_quits_cleanly()
     {
         var shot = Path.Combine(Path.GetTempPath(), $"safesteps-host-{Environment.ProcessId}.xwd");
         var child = Path.Combine(AppContext.BaseDirectory, "SafeSteps.DesktopHostChild.dll");
@@ -20,6 +20,12 @@ public sealed class DesktopHostTests(XvfbDisplay display)
         };
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("SDL_VIDEODRIVER");
+
+        // OpenAL's wave writer stands in for a sound card and keeps what it was given.
+        var heard = Path.Combine(Path.GetTempPath(), $"safesteps-host-{Environment.ProcessId}.wav");
+        var sound = Path.Combine(Path.GetTempPath(), $"safesteps-host-{Environment.ProcessId}.conf");
+        File.WriteAllLines(sound, ["[general]", "drivers = wave", "[wave]", $"file = {heard}"]);
+        start.Environment["ALSOFT_CONF"] = sound;
         using var host = Process.Start(start)!;
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         var output = host.StandardOutput.ReadToEndAsync(patience.Token);
@@ -40,13 +46,54 @@ public sealed class DesktopHostTests(XvfbDisplay display)
         Assert.DoesNotContain("Picture", await output, StringComparison.Ordinal);
 
         var screen = XwdImage.Read(shot);
+        var wave = WaveFile.Read(heard);
         File.Delete(shot);
+        File.Delete(heard);
+        File.Delete(sound);
         var box = new Letterbox(XvfbDisplay.Width, XvfbDisplay.Height);
         Pixels.AssertNear(Pixels.Rgb(TestScene.Sky), At(screen, box.ToWindow(new Vector2(20f, 20f))), "sky in the corner");
         Pixels.AssertNear(Pixels.Rgb(TestScene.Box), At(screen, box.ToWindow(TestScene.BoxCentre)), "the box");
         Pixels.AssertNear((0xFF, 0xC8, 0x3D), At(screen, box.ToWindow(TestScene.SunCentre)), "the sun picture");
         var title = box.ToWindow(new Vector2(960f, 960f));
         Assert.Contains(Enumerable.Range(-150, 300), dx => At(screen, new Vector2(title.X + dx, title.Y)).R < 100);
+
+        // The tone reached the sound device: its pitch from the zero crossings, its loudness from the peaks.
+        // (A slow first frame can let the queue run dry for a moment: look at the longest stretch of sound.)
+        var playing = LongestSound(wave.Samples).Take(wave.SampleRate / 10).ToArray();
+        Assert.True(playing.Length == wave.SampleRate / 10, $"only {playing.Length} samples of sound in a row were played");
+        var crossings = playing.Zip(playing.Skip(1)).Count(p => p.First < 0f && p.Second >= 0f);
+        Assert.InRange(crossings / (playing.Length / (float)wave.SampleRate), TestScene.ToneHertz - 15f, TestScene.ToneHertz + 15f);
+        Assert.InRange(playing.Max(), TestScene.ToneVolume * 0.8f, TestScene.ToneVolume * 1.2f);
+    }
+
+    /// <summary>The longest run of samples with no silence longer than a few samples inside it.</summary>
+    private static ArraySegment<float> LongestSound(float[] samples)
+    {
+        var best = new ArraySegment<float>(samples, 0, 0);
+        var start = -1;
+        var quiet = 0;
+        for (var i = 0; i <= samples.Length; i++)
+        {
+            var loud = i < samples.Length && MathF.Abs(samples[i]) >= 0.01f;
+            quiet = loud ? 0 : quiet + 1;
+            if (loud && start < 0)
+            {
+                start = i;
+            }
+
+            if (start >= 0 && (quiet > 8 || i == samples.Length))
+            {
+                var end = i - quiet + 1;
+                if (end - start > best.Count)
+                {
+                    best = new ArraySegment<float>(samples, start, end - start);
+                }
+
+                start = -1;
+            }
+        }
+
+        return best;
     }
 
     private static (byte R, byte G, byte B) At(XwdImage screen, Vector2 at) => screen.At((int)at.X, (int)at.Y);

@@ -67,7 +67,7 @@ public sealed class PlaybackTests : IDisposable
     public void Screenshot_draws_the_scene_through_the_desktop_renderer_into_a_png()
     {
         var shots = Path.Combine(folder, "shots");
-        var (code, output, _) = Play(["--scene", "Start", "--script", Script("screenshot first", "screenshot skipped.png"), "--screenshot-dir", shots]);
+        var (code, output, _) = GpuThread.Run(() => Play(["--scene", "Start", "--script", Script("screenshot first", "screenshot skipped.png"), "--screenshot-dir", shots]));
 
         Assert.Equal(0, code);
         Assert.Contains($"t=0.000 | screenshot first: {Path.Combine(shots, "first.png")}", output);

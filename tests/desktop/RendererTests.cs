@@ -22,16 +22,16 @@ public sealed class RendererTests : IDisposable
     public RendererTests()
     {
         log.AddSink(lines);
-        renderer = new OffscreenRenderer(TestArt.Root, log, 960, 960);
+        renderer = GpuThread.Run(() => new OffscreenRenderer(TestArt.Root, log, 960, 960));
         lines.Clear();
     }
 
-    public void Dispose() => renderer.Dispose();
+    public void Dispose() => GpuThread.Run(renderer.Dispose);
 
     [Fact]
     public void Screen_is_letterboxed_with_plain_rectangles_in_place_and_y_up()
     {
-        var pixels = renderer.Draw(Draw.List(
+        var pixels = DrawOnGpu(Draw.List(
             Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), Paper),
             Draw.Box(new Vector2(0f, 0f), new Vector2(480f, 270f), Red)));
 
@@ -45,7 +45,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void Opacity_blends_over_what_is_below()
     {
-        var pixels = renderer.Draw(Draw.List(
+        var pixels = DrawOnGpu(Draw.List(
             Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), Color.White),
             Draw.Box(new Vector2(800f, 400f), new Vector2(300f, 300f), Color.Black.WithAlpha(0.5f))));
 
@@ -63,7 +63,7 @@ public sealed class RendererTests : IDisposable
     public void Radial_fill_grows_clockwise_from_twelve(float amount, int right, int up, bool filled)
     {
         var centre = new Vector2(960f, 540f);
-        var pixels = renderer.Draw(Draw.List(
+        var pixels = DrawOnGpu(Draw.List(
             Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), Paper),
             Draw.Box(centre - new Vector2(200f), new Vector2(400f), Red, fill: FillKind.Radial360, amount: amount)));
 
@@ -77,7 +77,7 @@ public sealed class RendererTests : IDisposable
         // A 400 × 40 bar, doubled and turned a quarter turn anticlockwise about its lower-left corner at the centre.
         var bar = Draw.Box(Vector2.Zero, new Vector2(400f, 40f), Red);
         bar.Transform = Matrix3x2.CreateScale(2f) * Matrix3x2.CreateRotation(MathF.PI / 2f) * Matrix3x2.CreateTranslation(960f, 100f);
-        var pixels = renderer.Draw(Draw.List(Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), Paper), bar));
+        var pixels = DrawOnGpu(Draw.List(Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), Paper), bar));
 
         Pixels.AssertNear(Pixels.Rgb(Red), At(pixels, renderer.Box.ToWindow(new Vector2(920f, 850f))), "up the turned bar");
         Pixels.AssertNear(Pixels.Rgb(Paper), At(pixels, renderer.Box.ToWindow(new Vector2(1100f, 150f))), "where the unturned bar would be");
@@ -86,7 +86,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void Svg_art_is_drawn_tinted_and_smooth()
     {
-        var pixels = renderer.Draw(Draw.List(
+        var pixels = DrawOnGpu(Draw.List(
             Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), Paper),
             Draw.Box(new Vector2(100f, 100f), new Vector2(400f, 400f), Color.White, TestArt.Sun),
             Draw.Box(new Vector2(1000f, 100f), new Vector2(400f, 400f), new Color(1f, 0f, 0f), TestArt.Sun)));
@@ -111,8 +111,8 @@ public sealed class RendererTests : IDisposable
             Draw.Box(new Vector2(100f, 100f), new Vector2(400f, 400f), Color.White, TestArt.Missing),
             Draw.Box(new Vector2(1000f, 100f), new Vector2(400f, 400f), Color.White, TestArt.Broken),
             Draw.Box(new Vector2(1000f, 600f), new Vector2(200f, 200f), Color.White, "../../outside.svg"));
-        renderer.Draw(list);
-        var pixels = renderer.Draw(list);
+        DrawOnGpu(list);
+        var pixels = DrawOnGpu(list);
 
         foreach (var centre in new[] { new Vector2(300f, 300f), new Vector2(1200f, 300f), new Vector2(1100f, 700f) })
         {
@@ -132,7 +132,7 @@ public sealed class RendererTests : IDisposable
     [InlineData(TextAlign.Right, false)]
     public void Labels_are_drawn_inside_their_rectangle_by_alignment(TextAlign align, bool leftHalfInked)
     {
-        var pixels = renderer.Draw(Draw.List(
+        var pixels = DrawOnGpu(Draw.List(
             Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), Color.White),
             Draw.Label(new Vector2(200f, 400f), new Vector2(1500f, 200f), "Hi", align, Ink)));
 
@@ -144,7 +144,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void Long_labels_wrap_into_lines_within_their_width()
     {
-        var pixels = renderer.Draw(Draw.List(
+        var pixels = DrawOnGpu(Draw.List(
             Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), Color.White),
             Draw.Label(new Vector2(600f, 100f), new Vector2(700f, 880f), "Wash the cut gently with clean water, then put on a plaster", TextAlign.Center, Ink)));
 
@@ -152,6 +152,8 @@ public sealed class RendererTests : IDisposable
         Assert.False(Inked(pixels, new Vector2(1310f, 0f), new Vector2(1920f, 1080f)), "nothing right of the label");
         Assert.Equal(3, InkedLines(pixels, new Vector2(600f, 100f), new Vector2(1300f, 980f)));
     }
+
+    private XnaColor[] DrawOnGpu(DrawList list) => GpuThread.Run(() => renderer.Draw(list));
 
     private static (byte R, byte G, byte B) Rgb(XnaColor c) => (c.R, c.G, c.B);
 
