@@ -59,8 +59,8 @@ public static class Level01Scene
 
         var canvas = ScreenParts.Canvas(rt, "Canvas");
         var slide1 = StorySlide(canvas, "Slide1", SlideTexts.Fell);
-        ScreenParts.Picture(slide1, "Mia", Art + "mia_fallen.svg", new Vector2(760f, 570f), new Vector2(-150f, -215f));
-        ScreenParts.Picture(slide1, "Ball", Art + "ball.svg", new Vector2(190f), new Vector2(560f, -360f));
+        ScreenParts.Picture(slide1, "Mia", Art + "mia_fallen.svg", new Vector2(760f, 570f), new Vector2(-150f, -110f));
+        ScreenParts.Picture(slide1, "Ball", Art + "ball.svg", new Vector2(190f), new Vector2(560f, -300f));
 
         var slide2 = StorySlide(canvas, "Slide2", SlideTexts.Tell);
         MiaFigure.Build(slide2, "Mia", 600f, StoryMia);
