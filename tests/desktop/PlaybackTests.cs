@@ -34,6 +34,15 @@ public sealed class PlaybackTests : IDisposable
     }
 
     [Fact]
+    public void Hold_keeps_the_pointer_down_until_the_next_press_lets_go()
+    {
+        var (code, output, _) = Play(["--scene", "Start", "--script", Script("hold \"Canvas/Go Button\" 150,150 0.1", "wait 0.5", "tap Canvas/Paper")]);
+
+        Assert.Equal(0, code);
+        Assert.Equal(["t=0.633 | Go pressed"], output);
+    }
+
+    [Fact]
     public void Seconds_runs_on_after_the_script_and_a_scene_can_be_started_by_its_index()
     {
         var (code, output, _) = Play(["--scene", "1", "--seconds", "2"]);
