@@ -61,12 +61,12 @@ def first_frame(folder, display, screen, dll, backdrop, config):
 def main():
     folders = {name: build(project) for name, (project, _, _) in PROGRAMS.items()}
     work = tempfile.mkdtemp(prefix="safesteps-first-frame-")
-    number = next(n for n in range(120, 220) if not os.path.exists(f"/tmp/.X{n}-lock"))
-    server = subprocess.Popen(["Xvfb", f":{number}", "-screen", "0", "1280x720x24", "-fbdir", work, "-nolisten", "tcp"], stderr=subprocess.DEVNULL)
+    # The server picks a free display and prints its number once it is up.
+    server = subprocess.Popen(["Xvfb", "-displayfd", "1", "-screen", "0", "1280x720x24", "-fbdir", work, "-nolisten", "tcp"],
+                              stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
+    number = server.stdout.readline().strip()
     screen = os.path.join(work, "Xvfb_screen0")
     try:
-        while not os.path.exists(screen) or not os.path.exists(f"/tmp/.X11-unix/X{number}"):
-            time.sleep(0.05)
         results = {name: [] for name in PROGRAMS}
         for _ in range(RUNS):
             for name, (_, dll, backdrop) in PROGRAMS.items():
@@ -80,7 +80,7 @@ def main():
             median = statistics.median(times)
             print(f"{label:<34} {median * 1000:>6.0f}ms {min(times) * 1000:>6.0f}ms {max(times) * 1000:>6.0f}ms {median / base:>5.2f}x")
     finally:
-        server.kill()
+        server.terminate()  # asked to stop, it removes its lock file and socket
         server.wait()
         shutil.rmtree(work, ignore_errors=True)
 

@@ -15,8 +15,9 @@ namespace SafeSteps.Desktop;
 /// waits and the last whole frame stays up while worker threads prepare it; past half a second a
 /// loading screen shows how far along it is. The first scene's art starts being made while the
 /// window itself is still opening (the runtime and the first scene are built off the window's thread,
-/// then their art is made on worker threads), and until the first whole frame the window shows the loading
-/// screen's backdrop colour, which takes nothing to draw. Frames are drawn multisampled into a canvas of the window's size
+/// then their art is made on worker threads); until the first whole frame the window shows the
+/// loading screen's backdrop, at first as a plain clear, which takes nothing to draw, then through
+/// the renderer, which readies it for the scene meanwhile. Frames are drawn multisampled into a canvas of the window's size
 /// and then copied to the window: smooth edges without asking the driver for a multisampled window,
 /// which can hold the window's opening up for a good part of a second.
 /// </summary>
@@ -32,6 +33,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly InputReader input = new();
     private readonly SceneDrawer drawer = new();
     private readonly DrawList loadingScreen = new();
+    private readonly DrawList backdrop = new();
     private readonly Stopwatch frameClock = new();
     private readonly Stopwatch preparing = new();
     private DrawList list = new();
@@ -43,6 +45,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     private ArtPreparer? preparer;
     private SoundOutput? sound;
+    private bool cleared;
     private bool fullScreenKeyHeld;
     private int frameRate;
 
@@ -60,6 +63,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
                 return (runtime, art);
             },
             TaskScheduler.Default);
+        LoadingScreen.Fill(backdrop, null);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -116,6 +120,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             return;
         }
 
+        // Topped up here too, so a slow frame (new art arriving) starts with a full sound queue.
+        sound?.Pump();
         var box = Box;
         drawer.Collect(Runtime, list);
         var ready = preparer.Prepare(list, box.Scale);
@@ -129,10 +135,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             LoadingScreen.Fill(loadingScreen, preparer.Progress);
         }
 
-        var frame = ready ? list : preparing.Elapsed >= LoadingScreenAfter ? loadingScreen : shown;
-        if (frame == shown && shown.Count == 0)
+        var frame = ready ? list : preparing.Elapsed >= LoadingScreenAfter ? loadingScreen : shown.Count > 0 ? shown : backdrop;
+        if (frame == backdrop && !cleared)
         {
             GraphicsDevice.Clear(Premultiply.Of(LoadingScreen.Backdrop));
+            cleared = true;
             return;
         }
 

@@ -18,5 +18,7 @@ var starting = Task.Run(() =>
     return runtime;
 });
 
+// A touch reaches the game as a finger of its own; SDL must not also turn it into mouse clicks.
+NativeEnvironment.Set("SDL_TOUCH_MOUSE_EVENTS", "0");
 using var host = new DesktopHost(starting, Path.Combine(AppContext.BaseDirectory, "content"));
 host.Run();

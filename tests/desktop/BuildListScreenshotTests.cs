@@ -6,7 +6,7 @@ namespace SafeSteps.Desktop.Tests;
 
 /// <summary>
 /// Every scene of the real build list, started by the playback tool with no X server at all and
-/// photographed through the desktop renderer: it runs and draws a real picture.
+/// photographed through the desktop renderer: all its art is found and read, and it draws a real picture.
 /// </summary>
 public sealed class BuildListScreenshotTests : IDisposable
 {
@@ -28,7 +28,7 @@ public sealed class BuildListScreenshotTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public async Task Scene_draws_offscreen_with_no_x_server(string scene)
+    public async Task Scene_draws_offscreen_with_all_its_art_and_no_x_server(string scene)
     {
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllLines(script, ["wait 2", "screenshot shot"]);
@@ -56,6 +56,7 @@ public sealed class BuildListScreenshotTests : IDisposable
 
         var log = await output;
         Assert.True(playback.ExitCode == 0, $"exit code {playback.ExitCode}: {log} {await errors}");
+        Assert.DoesNotContain("| Picture \"", log, StringComparison.Ordinal);
         using var image = SKBitmap.Decode(Path.Combine(folder, "shot.png"));
         var colours = new HashSet<SKColor>();
         for (var y = 0; y < image.Height; y += 16)

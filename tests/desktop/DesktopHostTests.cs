@@ -57,13 +57,14 @@ public sealed class DesktopHostTests(XvfbDisplay display)
         var title = box.ToWindow(new Vector2(960f, 960f));
         Assert.Contains(Enumerable.Range(-150, 300), dx => At(screen, new Vector2(title.X + dx, title.Y)).R < 100);
 
-        // The tone reached the sound device: its pitch from the zero crossings, its loudness from the peaks.
+        // The tone reached the sound device: its pitch from the zero crossings, its loudness as the mean power.
         // (A slow first frame can let the queue run dry for a moment: look at the longest stretch of sound.)
         var playing = LongestSound(wave.Samples).Take(wave.SampleRate / 10).ToArray();
         Assert.True(playing.Length == wave.SampleRate / 10, $"only {playing.Length} samples of sound in a row were played");
         var crossings = playing.Zip(playing.Skip(1)).Count(p => p.First < 0f && p.Second >= 0f);
         Assert.InRange(crossings / (playing.Length / (float)wave.SampleRate), TestScene.ToneHertz - 15f, TestScene.ToneHertz + 15f);
-        Assert.InRange(playing.Max(), TestScene.ToneVolume * 0.8f, TestScene.ToneVolume * 1.2f);
+        var rms = MathF.Sqrt(playing.Average(s => s * s));
+        Assert.InRange(rms, TestScene.ToneVolume / MathF.Sqrt(2f) * 0.8f, TestScene.ToneVolume / MathF.Sqrt(2f) * 1.2f);
     }
 
     /// <summary>The longest run of samples with no silence longer than a few samples inside it.</summary>

@@ -19,26 +19,21 @@ public sealed class XvfbDisplay : IDisposable
     public XvfbDisplay()
     {
         folder = Directory.CreateTempSubdirectory("safesteps-xvfb-").FullName;
-        var number = Enumerable.Range(90, 100).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
-        var start = new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder, "-nolisten", "tcp"])
+
+        // The server picks a free display itself and says which on its standard output once it is up.
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder, "-nolisten", "tcp"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
         server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start; CI installs it with apt-get install xvfb");
-        var socket = $"/tmp/.X11-unix/X{number}";
-        var waited = Stopwatch.StartNew();
-        while (!File.Exists(socket) || !File.Exists(ScreenFile))
+        var number = server.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number) || !File.Exists(ScreenFile))
         {
-            if (server.HasExited || waited.Elapsed > TimeSpan.FromSeconds(20))
-            {
-                throw new InvalidOperationException($"Xvfb did not come up on :{number}: {server.StandardError.ReadToEnd()}");
-            }
-
-            Thread.Sleep(20);
+            throw new InvalidOperationException($"Xvfb did not come up: {server.StandardError.ReadToEnd()}");
         }
 
-        Name = $":{number}";
+        Name = $":{number.Trim()}";
         NativeEnvironment.Set("DISPLAY", Name);
     }
 
@@ -50,10 +45,15 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
+        // Asked to stop, the server removes its lock file and socket; killed, it would leave them behind.
         if (!server.HasExited)
         {
-            server.Kill();
-            server.WaitForExit();
+            using var stop = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            stop.WaitForExit();
+            if (!server.WaitForExit(TimeSpan.FromSeconds(10)))
+            {
+                server.Kill();
+            }
         }
 
         server.Dispose();

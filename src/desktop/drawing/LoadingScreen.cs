@@ -16,14 +16,20 @@ public static class LoadingScreen
     private static readonly Color Bar = Color.FromHex("#8FD694");
     private static readonly Vector2 BarSize = new(960f, 56f);
 
-    public static void Fill(DrawList list, float progress)
+    /// <summary>The backdrop, with the bar when <paramref name="progress"/> is given.</summary>
+    public static void Fill(DrawList list, float? progress)
     {
         list.Clear();
         Add(list, Vector2.Zero, VirtualScreen.Size, Backdrop, 1f);
+        if (progress is not { } done)
+        {
+            return;
+        }
+
         var corner = (VirtualScreen.Size - BarSize) / 2f;
         var border = new Vector2(8f);
         Add(list, corner - border, BarSize + (2f * border), Track, 1f);
-        Add(list, corner, BarSize, Bar, progress);
+        Add(list, corner, BarSize, Bar, done);
     }
 
     private static void Add(DrawList list, Vector2 corner, Vector2 size, Color colour, float fill) => list.Add(new DrawCommand
