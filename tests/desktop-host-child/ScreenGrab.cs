@@ -4,8 +4,8 @@ namespace SafeSteps.DesktopHostChild;
 
 /// <summary>
 /// Once the scene has run a while and its first picture has reached the X screen (the server
-/// shows frames a little after they are drawn), copies the screen file and asks the game to quit,
-/// as a child's "close" would.
+/// shows frames a little after they are drawn), copies the screen file, once. The copy appears
+/// whole (written aside, then renamed), so the test can read it as soon as it is there.
 /// </summary>
 public sealed class ScreenGrab : Component
 {
@@ -13,6 +13,7 @@ public sealed class ScreenGrab : Component
     private const int FramesToGiveUp = 1200;
 
     private int frames;
+    private bool copied;
 
     public string ScreenFile { get; set; } = "";
 
@@ -20,13 +21,14 @@ public sealed class ScreenGrab : Component
 
     protected override void OnFrame()
     {
-        if (++frames < FramesBeforeGrab || (frames < FramesToGiveUp && !Shown()))
+        if (copied || ++frames < FramesBeforeGrab || (frames < FramesToGiveUp && !Shown()))
         {
             return;
         }
 
-        File.Copy(ScreenFile, CopyTo, overwrite: true);
-        Runtime.Quit();
+        File.Copy(ScreenFile, CopyTo + ".part", overwrite: true);
+        File.Move(CopyTo + ".part", CopyTo, overwrite: true);
+        copied = true;
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.DesktopHostChild;
 
-/// <summary>A small scene with one of each thing the host draws, at known places.</summary>
+/// <summary>A small scene with one of each thing the host draws, at known places, and a box that closes the game when clicked.</summary>
 public static class TestScene
 {
     public const string Name = "Test";
@@ -13,6 +13,9 @@ public static class TestScene
     public static readonly Color Sky = Color.FromHex("#BFE3F2");
     public static readonly Color Box = Color.FromHex("#2F8F5B");
     public static readonly Vector2 BoxCentre = new(1500f, 300f);
+
+    /// <summary>Logged when the box is clicked, which also closes the game.</summary>
+    public const string BoxTapped = "Box tapped";
     public static readonly Vector2 SunCentre = new(400f, 700f);
 
     /// <summary>The scene hums a steady tone, so the sound output can be checked too.</summary>
@@ -33,6 +36,11 @@ public static class TestScene
         var box = runtime.CreateInterface("Box", canvas);
         box.Rect!.Place(Vector2.Zero, new Vector2(300f, 200f), BoxCentre - new Vector2(150f, 100f));
         box.Add<Image>().Color = Box;
+        box.Add<Button>().OnClick(() =>
+        {
+            runtime.Log.Write(BoxTapped);
+            runtime.Quit();
+        });
 
         var sun = runtime.CreateInterface("Sun", canvas);
         sun.Rect!.Place(Vector2.Zero, new Vector2(300f, 300f), SunCentre - new Vector2(150f));

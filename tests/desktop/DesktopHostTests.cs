@@ -9,7 +9,7 @@ namespace SafeSteps.Desktop.Tests;
 public sealed class DesktopHostTests(XvfbDisplay display)
 {
     [Fact]
-    public async Task Window_shows_the_scene_with_its_elements_where_they_belong_plays_its_sound_and_quits_cleanly()
+    public async Task Window_shows_the_scene_with_its_elements_where_they_belong_plays_its_sound_takes_a_click_and_quits_cleanly()
     {
         var shot = Path.Combine(Path.GetTempPath(), $"safesteps-host-{Environment.ProcessId}.xwd");
         var child = Path.Combine(AppContext.BaseDirectory, "SafeSteps.DesktopHostChild.dll");
@@ -30,8 +30,29 @@ public sealed class DesktopHostTests(XvfbDisplay display)
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         var output = host.StandardOutput.ReadToEndAsync(patience.Token);
         var errors = host.StandardError.ReadToEndAsync(patience.Token);
+        var box = new Letterbox(XvfbDisplay.Width, XvfbDisplay.Height);
         try
         {
+            while (!File.Exists(shot))
+            {
+                if (host.HasExited)
+                {
+                    Assert.Fail($"the host ended before its scene was seen: {await output} {await errors}");
+                }
+
+                await Task.Delay(20, patience.Token);
+            }
+
+            // A real click, through the X server, on the box, which closes the game; held about as
+            // long as a finger holds a mouse button. A window just opened may not take input yet,
+            // so the click is repeated until the game has closed.
+            var target = box.ToWindow(TestScene.BoxCentre);
+            while (!host.HasExited)
+            {
+                await Pointer(patience.Token, "mousemove", $"{(int)target.X}", $"{(int)target.Y}", "sleep", "0.1", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+                await Task.WhenAny(host.WaitForExitAsync(patience.Token), Task.Delay(500, patience.Token));
+            }
+
             await host.WaitForExitAsync(patience.Token);
         }
         finally
@@ -44,13 +65,13 @@ public sealed class DesktopHostTests(XvfbDisplay display)
 
         Assert.True(host.ExitCode == 0, $"exit code {host.ExitCode}: {await output} {await errors}");
         Assert.DoesNotContain("Picture", await output, StringComparison.Ordinal);
+        Assert.Contains(TestScene.BoxTapped, await output, StringComparison.Ordinal);
 
         var screen = XwdImage.Read(shot);
         var wave = WaveFile.Read(heard);
         File.Delete(shot);
         File.Delete(heard);
         File.Delete(sound);
-        var box = new Letterbox(XvfbDisplay.Width, XvfbDisplay.Height);
         Pixels.AssertNear(Pixels.Rgb(TestScene.Sky), At(screen, box.ToWindow(new Vector2(20f, 20f))), "sky in the corner");
         Pixels.AssertNear(Pixels.Rgb(TestScene.Box), At(screen, box.ToWindow(TestScene.BoxCentre)), "the box");
         Pixels.AssertNear((0xFF, 0xC8, 0x3D), At(screen, box.ToWindow(TestScene.SunCentre)), "the sun picture");
@@ -65,6 +86,15 @@ public sealed class DesktopHostTests(XvfbDisplay display)
         Assert.InRange(crossings / (playing.Length / (float)wave.SampleRate), TestScene.ToneHertz - 15f, TestScene.ToneHertz + 15f);
         var rms = MathF.Sqrt(playing.Average(s => s * s));
         Assert.InRange(rms, TestScene.ToneVolume / MathF.Sqrt(2f) * 0.8f, TestScene.ToneVolume / MathF.Sqrt(2f) * 1.2f);
+    }
+
+    private async Task Pointer(CancellationToken patience, params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool", args);
+        start.Environment["DISPLAY"] = display.Name;
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start; CI installs it with apt-get install xdotool");
+        await tool.WaitForExitAsync(patience);
+        Assert.Equal(0, tool.ExitCode);
     }
 
     /// <summary>The longest run of samples with no silence longer than a few samples inside it.</summary>
