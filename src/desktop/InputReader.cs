@@ -8,7 +8,8 @@ namespace SafeSteps.Desktop;
 /// <summary>
 /// Reads the mouse and the touch screen into the frame's input, in virtual pixels. Touch ids from
 /// the system are handed out as finger ids 1, 2, 3… for as long as each finger stays down, since the
-/// mouse owns finger 0.
+/// mouse owns finger 0. A press too quick for any frame to see the button held still counts: the
+/// button is then held for one frame.
 /// </summary>
 public sealed class InputReader
 {
@@ -22,7 +23,8 @@ public sealed class InputReader
         frame.Clear();
         var mouse = Mouse.GetState();
         frame.PointerPosition = box.ToVirtual(mouse.X, mouse.Y);
-        frame.PrimaryHeld = focused && mouse.LeftButton == ButtonState.Pressed;
+        var pressedMeanwhile = ButtonPressLatch.Take();
+        frame.PrimaryHeld = focused && (mouse.LeftButton == ButtonState.Pressed || pressedMeanwhile);
         frame.Cancel = !focused;
         ReadTouches(box, focused);
         return frame;

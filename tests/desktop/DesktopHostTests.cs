@@ -43,13 +43,13 @@ public sealed class DesktopHostTests(XvfbDisplay display)
                 await Task.Delay(20, patience.Token);
             }
 
-            // A real click, through the X server, on the box, which closes the game; held about as
-            // long as a finger holds a mouse button. A window just opened may not take input yet,
-            // so the click is repeated until the game has closed.
+            // A real click, through the X server, on the box, which closes the game: an instant one,
+            // pressed and released between two frames, as a quick touchpad tap is. A window just
+            // opened may not take input yet, so the click is repeated until the game has closed.
             var target = box.ToWindow(TestScene.BoxCentre);
             while (!host.HasExited)
             {
-                await Pointer(patience.Token, "mousemove", $"{(int)target.X}", $"{(int)target.Y}", "sleep", "0.1", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+                await Pointer(patience.Token, "mousemove", $"{(int)target.X}", $"{(int)target.Y}", "sleep", "0.1", "click", "1");
                 await Task.WhenAny(host.WaitForExitAsync(patience.Token), Task.Delay(500, patience.Token));
             }
 
