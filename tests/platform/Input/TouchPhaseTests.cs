@@ -38,9 +38,9 @@ public sealed class TouchPhaseTests : IDisposable
     public void Phases_are_worked_out_from_frame_to_frame(string[] frames, string[] expected)
     {
         var seen = new List<string>();
-        foreach (var spec in frames)
+        foreach (var script in frames)
         {
-            runtime.Step(1f / 60f, Frame(spec));
+            runtime.Step(1f / 60f, Frame(script));
             var touches = new List<string>();
             for (var i = 0; i < runtime.Input.TouchCount; i++)
             {
@@ -82,15 +82,15 @@ public sealed class TouchPhaseTests : IDisposable
         Assert.True(runtime.Input.PrimaryUp);
     }
 
-    private static InputFrame? Frame(string spec)
+    private static InputFrame? Frame(string script)
     {
-        if (spec == "-")
+        if (script == "-")
         {
             return null;
         }
 
-        var frame = new InputFrame { Cancel = spec == "cancel" };
-        foreach (var part in spec.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        var frame = new InputFrame { Cancel = script == "cancel" };
+        foreach (var part in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             if (part == "cancel")
             {
