@@ -20,14 +20,13 @@ public sealed class PlaybackSession : IDisposable
     private readonly string contentRoot;
     private readonly TextWriter output;
     private readonly Runtime runtime;
-    private readonly InputFrame input = new();
+    private readonly PointerDriver pointer;
     private readonly SceneDrawer drawer = new();
     private readonly DrawList list = new();
     private OffscreenRenderer? screenshots;
-    private double steppedSeconds;
 
-    /// <summary>Where a hold left the pointer down, until the next command that presses.</summary>
-    private Vector2? holding;
+    /// <summary>A hold left the pointer down, until the next command that presses.</summary>
+    private bool holding;
 
     public PlaybackSession(PlaybackArguments arguments, SceneCatalog scenes, string contentRoot, TextWriter output)
     {
@@ -38,6 +37,7 @@ public sealed class PlaybackSession : IDisposable
         var sink = new TimedLogSink(output);
         runtime = new Runtime(new RuntimeOptions { Scenes = scenes, SettingsFolder = arguments.SettingsDir, LogSinks = [sink] });
         sink.Clock = runtime.Time;
+        pointer = new PointerDriver(runtime, arguments.Dt);
         runtime.LoadSceneNow(start);
     }
 
@@ -49,7 +49,7 @@ public sealed class PlaybackSession : IDisposable
     {
         if (steps.Count == 0 && arguments.Seconds is null)
         {
-            StepFrame();
+            pointer.Frame();
             return;
         }
 
@@ -65,7 +65,7 @@ public sealed class PlaybackSession : IDisposable
 
         while (arguments.Seconds is not null && !Finished)
         {
-            StepFrame();
+            pointer.Frame();
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class PlaybackSession : IDisposable
         screenshots?.Dispose();
     }
 
-    private bool Finished => (arguments.Seconds is { } limit && steppedSeconds >= limit - (arguments.Dt / 2f)) || runtime.QuitRequested;
+    private bool Finished => (arguments.Seconds is { } limit && pointer.SteppedSeconds >= limit - (arguments.Dt / 2f)) || runtime.QuitRequested;
 
     private static string SceneName(SceneCatalog scenes, string scene)
     {
@@ -95,10 +95,10 @@ public sealed class PlaybackSession : IDisposable
 
     private void Apply(ScriptStep step)
     {
-        if (holding is { } held && step.Command is ScriptCommand.Tap or ScriptCommand.Drag or ScriptCommand.Hold or ScriptCommand.Swipe)
+        if (holding && step.Command is ScriptCommand.Tap or ScriptCommand.Drag or ScriptCommand.Hold or ScriptCommand.Swipe)
         {
-            Press(held, false);
-            holding = null;
+            pointer.Release();
+            holding = false;
         }
 
         switch (step.Command)
@@ -107,15 +107,14 @@ public sealed class PlaybackSession : IDisposable
                 Wait(step.Seconds);
                 break;
             case ScriptCommand.Tap:
-                var at = Resolve(step.From!, step);
-                Press(at, true);
-                Press(at, false);
+                pointer.Tap(Resolve(step.From!, step));
                 break;
             case ScriptCommand.Drag or ScriptCommand.Swipe:
-                Move(Resolve(step.From!, step), step.To!, step, letGo: true);
+                pointer.Release(Drag(step));
                 break;
             case ScriptCommand.Hold:
-                holding = Move(Resolve(step.From!, step), step.To!, step, letGo: false);
+                Drag(step);
+                holding = true;
                 break;
             case ScriptCommand.Dump:
                 var obj = runtime.Find(step.Name!) ?? throw new PlaybackException($"Script line {step.Line}: no object at path '{step.Name}'");
@@ -127,49 +126,29 @@ public sealed class PlaybackSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits in run time rather than game time, to the nearest frame, so a script reads the same
+    /// whatever the game does with its clock and --seconds can cut it short.
+    /// </summary>
     private void Wait(float seconds)
     {
-        var end = steppedSeconds + seconds - (arguments.Dt / 2f);
-        while (steppedSeconds < end && !Finished)
+        var end = pointer.SteppedSeconds + seconds - (arguments.Dt / 2f);
+        while (pointer.SteppedSeconds < end && !Finished)
         {
-            StepFrame();
+            pointer.Frame();
         }
     }
 
     /// <summary>
-    /// Holds the pointer down at the start and moves it in a straight line frame by frame; lets go at the
-    /// end, or keeps it held there (for a look mid-drag) until the next command that presses. Returns where it ended.
+    /// Holds the pointer down at the start and moves it to the target (found once the press has
+    /// landed) frame by frame, still held; the run ending stops the move. Returns the target.
     /// </summary>
-    private Vector2 Move(Vector2 from, PointerTarget toTarget, ScriptStep step, bool letGo)
+    private Vector2 Drag(ScriptStep step)
     {
-        Press(from, true);
-        var to = Resolve(toTarget, step);
-        var frames = Math.Max(1, (int)MathF.Round(step.Seconds / arguments.Dt));
-        for (var i = 1; i <= frames && !Finished; i++)
-        {
-            Press(Vector2.Lerp(from, to, i / (float)frames), true);
-        }
-
-        if (letGo)
-        {
-            Press(to, false);
-        }
-
+        pointer.Press(Resolve(step.From!, step));
+        var to = Resolve(step.To!, step);
+        pointer.Glide(to, pointer.FramesIn(step.Seconds), () => Finished);
         return to;
-    }
-
-    private void Press(Vector2 at, bool held)
-    {
-        input.Clear();
-        input.PointerPosition = at;
-        input.PrimaryHeld = held;
-        StepFrame();
-    }
-
-    private void StepFrame()
-    {
-        runtime.Step(arguments.Dt, input);
-        steppedSeconds += arguments.Dt;
     }
 
     private Vector2 Resolve(PointerTarget target, ScriptStep step)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SafeSteps.Platform;
+using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Rendering;
 
 namespace SafeSteps.Playback;
@@ -30,8 +31,7 @@ public sealed record PointerTarget(string Text, Vector2? Point)
         var obj = runtime.Find(Text) ?? throw new PlaybackException($"No object at path '{Text}'");
         if (obj.Rect is { } rect)
         {
-            var (min, max) = rect.ScreenBounds;
-            return (min + max) / 2f;
+            return PointerDriver.MiddleOf(rect);
         }
 
         var camera = runtime.FindFirstActive<Camera>() ?? throw new PlaybackException($"'{Text}' is a world object and no camera is showing");

@@ -1,5 +1,6 @@
 using SafeSteps.Game.Progress;
 using SafeSteps.Platform;
+using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -13,7 +14,7 @@ namespace SafeSteps.Game.Tests.Progress;
 /// </summary>
 public sealed class ProgressWorld : IDisposable
 {
-    public const float Dt = 1f / 60f;
+    private readonly PointerDriver pointer;
 
     public ProgressWorld(string? settingsFolder = null)
     {
@@ -25,6 +26,7 @@ public sealed class ProgressWorld : IDisposable
             .Add("Level03", rt => rt.Create("Lesson3"))
             .Add("Level04", rt => rt.Create("Lesson4"));
         Runtime = new Runtime(new RuntimeOptions { Scenes = scenes, LogSinks = [Log], SettingsFolder = settingsFolder });
+        pointer = new PointerDriver(Runtime);
     }
 
     public Runtime Runtime { get; }
@@ -58,7 +60,7 @@ public sealed class ProgressWorld : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.Step(Dt);
+            pointer.Frame();
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Slides;
+using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Tests.SlideLesson;
@@ -34,7 +35,7 @@ public class Level01Tests
         Assert.False(child.Shown(Quiz + "/WristHolder"));
         Assert.False(child.Shown(Quiz + "/DarkLayer"));
         Assert.NotNull(child.Runtime.Find(Quiz + "/Mia/WinSpawnPoint/CorrectEffect"));
-        child.Release();
+        child.Pointer.Release();
 
         child.WaitUntil(contact + 1.45);
         Assert.NotNull(child.Runtime.Find(Quiz + "/Mia/WinSpawnPoint/CorrectEffect"));
@@ -79,7 +80,7 @@ public class Level01Tests
         Assert.NotEqual(Vector3.Zero, camera.Transform.Position);
         child.WaitUntil(contact + 0.25);
         Assert.Equal(Vector3.Zero, camera.Transform.Position);
-        child.Release();
+        child.Pointer.Release();
 
         child.WaitUntil(contact + 1.55);
         Assert.True(lollipop.ActiveSelf);
@@ -117,7 +118,7 @@ public class Level01Tests
         child.Tap("Canvas/Slide3/NextButton");
         child.Wait(1.2);
         DragUntilGone(child, BandAid, KneeCentre(child));
-        child.Release();
+        child.Pointer.Release();
         Assert.False(child.Shown(Quiz + "/DarkLayer/PreviousButton"));
     }
 
@@ -127,11 +128,11 @@ public class Level01Tests
         using var child = new LessonPlayer(Level01Scene.Name);
         PageToQuiz(child);
         child.Log.Clear();
-        child.Press(new Vector2(1480f, 560f));
-        child.MoveTo(new Vector2(1400.5f, 560f));
-        child.MoveTo(new Vector2(1300f, 500f));
-        child.MoveTo(new Vector2(1300f, 500f));
-        child.Release();
+        child.Pointer.Press(new Vector2(1480f, 560f));
+        child.Pointer.MoveTo(new Vector2(1400.5f, 560f));
+        child.Pointer.MoveTo(new Vector2(1300f, 500f));
+        child.Pointer.MoveTo(new Vector2(1300f, 500f));
+        child.Pointer.Release();
         Assert.Equal(["Water 1400.5", "Water 1300"], child.Log.Lines);
     }
 
@@ -144,7 +145,7 @@ public class Level01Tests
         using var child = new LessonPlayer(Level01Scene.Name);
         PageToQuiz(child);
         DragUntilGone(child, BandAid, KneeCentre(child));
-        child.Release();
+        child.Pointer.Release();
         child.Wait(4);
         Assert.Equal(button != "NextButton", child.Object("CongratsCanvas/CongratsPanel/" + button).Get<Button>()!.Interactable);
         child.Tap("CongratsCanvas/CongratsPanel/" + button);
@@ -161,10 +162,10 @@ public class Level01Tests
         PageToQuiz(child);
         var lollipop = child.Object(Quiz + "/Lollipop");
         var first = DragUntilHidden(child, Quiz + "/Lollipop", KneeCentre(child));
-        child.Release();
+        child.Pointer.Release();
         child.WaitUntil(first + 1 - (20 * LessonPlayer.Dt));
         var second = DragUntilHidden(child, Quiz + "/SandBucket", KneeCentre(child));
-        child.Release();
+        child.Pointer.Release();
         Assert.Equal(1.0, second - first, 0.05);
 
         child.WaitUntil(second + 1.55);
@@ -185,14 +186,14 @@ public class Level01Tests
         PageToQuiz(child);
         var button = child.Object($"{Quiz}/{answer}");
         var home = button.Rect!.AnchoredPosition;
-        var grabbedAt = LessonPlayer.CentreOf(button);
+        var grabbedAt = PointerDriver.MiddleOf(button);
         var to = new Vector2(1000f, 800f);
         child.DragTo($"{Quiz}/{answer}", to);
-        Assert.Equal(to, LessonPlayer.CentreOf(button), new Vector2Near(2f));
-        Assert.NotEqual(grabbedAt, LessonPlayer.CentreOf(button));
+        Assert.Equal(to, PointerDriver.MiddleOf(button), new Vector2Near(2f));
+        Assert.NotEqual(grabbedAt, PointerDriver.MiddleOf(button));
         var idle = button.Get<SafeSteps.Platform.Animation.AnimationStateMachine>();
         Assert.False(idle?.Enabled ?? false);
-        child.Release();
+        child.Pointer.Release();
         Assert.Equal(home, button.Rect.AnchoredPosition);
         Assert.Equal(idle is not null, idle?.Enabled ?? false);
     }
@@ -228,7 +229,7 @@ public class Level01Tests
         Assert.True(child.Shown("QuizRoom"));
     }
 
-    private static Vector2 KneeCentre(LessonPlayer child) => LessonPlayer.CentreOf(child.Object(Knee));
+    private static Vector2 KneeCentre(LessonPlayer child) => PointerDriver.MiddleOf(child.Object(Knee));
 
     /// <summary>Drags until the answer is gone (the right one is destroyed on touching the knee); returns that frame's time.</summary>
     private static double DragUntilGone(LessonPlayer child, string path, Vector2 to) =>
@@ -243,11 +244,11 @@ public class Level01Tests
 
     private static double DragUntil(LessonPlayer child, string path, Vector2 to, Func<bool> touched)
     {
-        var from = LessonPlayer.CentreOf(child.Object(path));
-        child.Press(from);
+        var from = PointerDriver.MiddleOf(child.Object(path));
+        child.Pointer.Press(from);
         for (var i = 1; i <= 40; i++)
         {
-            child.MoveTo(Vector2.Lerp(from, to, Math.Min(1f, i / 20f)));
+            child.Pointer.MoveTo(Vector2.Lerp(from, to, Math.Min(1f, i / 20f)));
             if (touched())
             {
                 return child.Time;

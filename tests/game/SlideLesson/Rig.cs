@@ -1,6 +1,7 @@
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
+using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -10,10 +11,15 @@ namespace SafeSteps.Game.Tests.SlideLesson;
 /// <summary>A runtime for small hand-built fixtures, stepped at 60 frames a second, with its log kept.</summary>
 public sealed class Rig : IDisposable
 {
-    public const float Dt = 1f / 60f;
+    public const float Dt = PointerDriver.SixtyFramesASecond;
 
-    public Rig(SceneCatalog? scenes = null) =>
+    private readonly PointerDriver pointer;
+
+    public Rig(SceneCatalog? scenes = null)
+    {
         Runtime = new Runtime(new RuntimeOptions { Scenes = scenes ?? new SceneCatalog(), LogSinks = [Log], Seed = 3 });
+        pointer = new PointerDriver(Runtime);
+    }
 
     public Runtime Runtime { get; }
 
@@ -21,17 +27,9 @@ public sealed class Rig : IDisposable
 
     public double Time => Runtime.Time.Time;
 
-    public void Frame() => Runtime.Step(Dt);
+    public void Frame() => pointer.Frame();
 
-    /// <summary>Runs frames until at least <paramref name="seconds"/> more of game time have passed.</summary>
-    public void Wait(double seconds)
-    {
-        var until = Time + seconds - 1e-6;
-        while (Time < until)
-        {
-            Frame();
-        }
-    }
+    public void Wait(double seconds) => pointer.Wait(seconds);
 
     public void WaitUntil(double time) => Wait(time - Time);
 
