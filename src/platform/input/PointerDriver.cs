@@ -17,8 +17,6 @@ public sealed class PointerDriver(Runtime runtime, float frameTime = PointerDriv
 
     private readonly InputFrame frame = new();
 
-    public float FrameTime => frameTime;
-
     /// <summary>Frame time stepped so far, whatever the game's time scale made of it.</summary>
     public double SteppedSeconds { get; private set; }
 
@@ -79,9 +77,6 @@ public sealed class PointerDriver(Runtime runtime, float frameTime = PointerDriv
         Press(from);
         Glide(to, frames);
     }
-
-    /// <summary>As the drag over frames, taking as many whole frames as fit in <paramref name="seconds"/> (one at least).</summary>
-    public void Drag(Vector2 from, Vector2 to, float seconds) => Drag(from, to, FramesIn(seconds));
 
     /// <summary>
     /// Moves the pointer from where it is to <paramref name="to"/> in a straight line, one step a frame,
