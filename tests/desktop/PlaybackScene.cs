@@ -5,13 +5,14 @@ using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Desktop.Tests;
 
-/// <summary>Two scenes for the playback tests: one with a button, a draggable plaster and a label; one empty.</summary>
+/// <summary>Scenes for the playback tests: one with a button, a draggable plaster and a label; one empty; one that rolls dice.</summary>
 public static class PlaybackScene
 {
     public static readonly Color Paper = Color.FromHex("#F4EEDD");
     public static readonly Color Green = Color.FromHex("#2F8F5B");
 
-    public static SceneCatalog Catalog() => new SceneCatalog().Add("Start", Build).Add("Second", rt => rt.Log.Write("Second scene"));
+    public static SceneCatalog Catalog() => new SceneCatalog().Add("Start", Build).Add("Second", rt => rt.Log.Write("Second scene"))
+        .Add("Dice", rt => rt.Log.Write($"rolled {rt.Random.Range(1000000)}"));
 
     private static void Build(Runtime rt)
     {

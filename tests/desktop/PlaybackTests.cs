@@ -51,8 +51,19 @@ public sealed class PlaybackTests : IDisposable
         Assert.Equal(["t=0.000 | Second scene"], output);
     }
 
+    [Fact]
+    public void Chance_plays_out_the_same_way_on_every_run()
+    {
+        var first = Play(["--scene", "Dice"]);
+        var second = Play(["--scene", "Dice"]);
+
+        Assert.Equal(0, first.Code);
+        Assert.Single(first.Output);
+        Assert.Equal(first.Output, second.Output);
+    }
+
     [Theory]
-    [InlineData(new[] { "--scene", "Nowhere" }, "", "Unknown scene 'Nowhere'; the build list has: 0 Start, 1 Second")]
+    [InlineData(new[] { "--scene", "Nowhere" }, "", "Unknown scene 'Nowhere'; the build list has: 0 Start, 1 Second, 2 Dice")]
     [InlineData(new[] { "--scene", "7" }, "", "Unknown scene '7'")]
     [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "hop Canvas/Paper", "Script line 4 'hop Canvas/Paper': unknown command 'hop'")]
     [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "tap Canvas/Nothing", "Script line 4: No object at path 'Canvas/Nothing'")]

@@ -22,6 +22,9 @@ public sealed class PlaybackSession : IDisposable
     private readonly Runtime runtime;
     private readonly PointerDriver pointer;
     private readonly SceneDrawer drawer = new();
+    /// <summary>Chance plays out the same way on every run, so a script reproduces what it showed.</summary>
+    private const int Seed = 1;
+
     private readonly DrawList list = new();
     private OffscreenRenderer? screenshots;
 
@@ -35,7 +38,7 @@ public sealed class PlaybackSession : IDisposable
         this.output = output;
         var start = SceneName(scenes, arguments.Scene);
         var sink = new TimedLogSink(output);
-        runtime = new Runtime(new RuntimeOptions { Scenes = scenes, SettingsFolder = arguments.SettingsDir, LogSinks = [sink] });
+        runtime = new Runtime(new RuntimeOptions { Scenes = scenes, SettingsFolder = arguments.SettingsDir, LogSinks = [sink], Seed = Seed });
         sink.Clock = runtime.Time;
         pointer = new PointerDriver(runtime, arguments.Dt);
         runtime.LoadSceneNow(start);
