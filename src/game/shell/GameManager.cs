@@ -37,14 +37,23 @@ public sealed class GameManager : Component
     /// <summary>Fades the cover in and out again over one second; callers swap what is behind it on their own timing.</summary>
     public void ShowTransitionPanel()
     {
-        var cover = transitionPanel!;
-        FadeIn(cover).Then(() => FadeOut(cover));
+        if (Cover() is { } cover)
+        {
+            FadeIn(cover).Then(() => FadeOut(cover));
+        }
     }
 
     /// <summary>As <see cref="ShowTransitionPanel"/>, and shows <paramref name="panel"/> while the cover is opaque.</summary>
     public void ShowPanel(SceneObject panel)
     {
-        var cover = transitionPanel!;
+        if (Cover() is not { } cover)
+        {
+            // A panel asked for must still come up, or its button would seem dead.
+            HideAll();
+            panel.Show();
+            return;
+        }
+
         FadeIn(cover).Then(() =>
         {
             HideAll();
@@ -107,6 +116,20 @@ public sealed class GameManager : Component
     }
 
     protected override void OnCreated() => Runtime.Time.TargetFrameRate = FrameRate;
+
+    /// <summary>
+    /// The cover, or null with one log line when the scene has none: a missing cover must not throw
+    /// into the caller, whose own steps (a slide swap behind the cover) still have to happen.
+    /// </summary>
+    private CanvasGroup? Cover()
+    {
+        if (transitionPanel is null)
+        {
+            Runtime.Log.Write($"GameManager on '{Owner.Path}': transitionPanel is not set, so no cover is shown");
+        }
+
+        return transitionPanel;
+    }
 
     private static Tween FadeIn(CanvasGroup cover)
     {

@@ -95,6 +95,22 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void Without_its_cover_a_transition_is_one_log_line_and_a_panel_still_appears()
+    {
+        using var rig = new Rig();
+        var manager = rig.Runtime.Create("GameManager").Add<GameManager>();
+        var panel = rig.Element("Panel");
+        panel.Hide();
+        rig.Frame();
+        manager.ShowTransitionPanel();
+        manager.ShowPanel(panel);
+        Assert.True(panel.ActiveSelf);
+        rig.Wait(1.1);
+        var line = "GameManager on 'GameManager': transitionPanel is not set, so no cover is shown";
+        Assert.Equal([line, line], rig.Log.Lines);
+    }
+
+    [Fact]
     public void Instance_is_found_again_after_a_load_and_is_empty_in_a_scene_without_one()
     {
         var scenes = new SceneCatalog()

@@ -140,6 +140,22 @@ public class LevelOneManagerTests
         Assert.True(watched[1].ActiveSelf);
     }
 
+    [Fact]
+    public void Without_a_scene_manager_the_slides_still_change_and_the_log_says_why()
+    {
+        using var rig = new Rig();
+        var slides = Enumerable.Range(1, 5).Select(i => rig.Element($"Slide{i}")).ToList();
+        var lesson = rig.Runtime.Create("LevelOneManager").Add<LevelOneManager>();
+        lesson.levelOne.slideGObjs = slides;
+        lesson.levelOne.wristIndicator = rig.Element("Wrist");
+        ShowOnly(slides, 0);
+        rig.Frame();
+        lesson.OnClickSldOneNextButton();
+        rig.Wait(0.25);
+        Assert.Equal([false, true], slides.Take(2).Select(s => s.ActiveSelf));
+        Assert.Equal(["LevelOneManager on 'LevelOneManager': no GameManager is loaded, so the slides change without the cover"], rig.Log.Lines);
+    }
+
     private static (LevelOneManager Lesson, List<SceneObject> Watched, SlideArrivals Arrivals) Lesson(Rig rig)
     {
         rig.Manager();

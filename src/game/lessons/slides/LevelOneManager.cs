@@ -91,7 +91,17 @@ public sealed class LevelOneManager : Component
 
     protected override void OnStart() => levelOne.wristIndicator!.Hide();
 
-    private static void Transition() => GameManager.Instance!.ShowTransitionPanel();
+    /// <summary>Starts the cover; a scene without a manager logs it and the slides change uncovered rather than never.</summary>
+    private void Transition()
+    {
+        if (GameManager.Instance is { } manager)
+        {
+            manager.ShowTransitionPanel();
+            return;
+        }
+
+        Runtime.Log.Write($"LevelOneManager on '{Owner.Path}': no GameManager is loaded, so the slides change without the cover");
+    }
 
     private IEnumerator<Wait> SldOneWait()
     {
