@@ -102,6 +102,21 @@ public class Level01Tests
     }
 
     [Fact]
+    public void Without_a_camera_to_jolt_a_wrong_answer_still_comes_back()
+    {
+        using var child = new LessonPlayer(Level01Scene.Name);
+        PageToQuiz(child);
+        child.Object("Main Camera").Destroy();
+        child.Frame();
+        var lollipop = child.Object(Quiz + "/Lollipop");
+        var contact = DragUntilHidden(child, Quiz + "/Lollipop", KneeCentre(child));
+        child.Pointer.Release();
+        child.WaitUntil(contact + 1.55);
+        Assert.True(lollipop.ActiveSelf);
+        Assert.Contains("PlayerHurtAreaForAnswerIdentifier on 'Canvas/Slide4/Mia/HurtArea': no camera is shown, so nothing shakes", child.Log.Lines);
+    }
+
+    [Fact]
     public void Back_from_the_quiz_keeps_the_countdown_running_and_after_the_right_answer_there_is_no_way_back()
     {
         using var child = new LessonPlayer(Level01Scene.Name);

@@ -108,10 +108,22 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
     {
         answer.Hide();
         Effect(1, WrongEffectSeconds);
-        Camera.Main!.Transform.ShakePosition(ShakeSeconds, ShakeStrength, vibrato: 5, randomness: 5f, fadeOut: true);
+        JoltCamera();
         StartRoutine(WaitWrongButton01EnableAgain());
         StartRoutine(WaitWrongButton02EnableAgain());
         OnPlayerWrongAnswer.Raise();
+    }
+
+    /// <summary>A scene without a camera only misses the jolt: the wrong answers must still come back.</summary>
+    private void JoltCamera()
+    {
+        if (Camera.Main is not { } camera)
+        {
+            Runtime.Log.Write($"PlayerHurtAreaForAnswerIdentifier on '{Owner.Path}': no camera is shown, so nothing shakes");
+            return;
+        }
+
+        camera.Transform.ShakePosition(ShakeSeconds, ShakeStrength, vibrato: 5, randomness: 5f, fadeOut: true);
     }
 
     private void Effect(int kind, float lifetime)
