@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SafeSteps.Game.Lessons.Slides;
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Events;
 using SafeSteps.Platform.Scenes;
@@ -142,6 +143,14 @@ public sealed class CountDownTimer : Component
 
     protected override void OnStart()
     {
+        if (!(MissingReference.IsSet(this, timerCircleBar, nameof(timerCircleBar))
+            && MissingReference.IsSet(this, countDownText, nameof(countDownText))
+            && MissingReference.IsSet(this, clockIcon, nameof(clockIcon))
+            && MissingReference.IsSet(this, clockTick, nameof(clockTick))))
+        {
+            return;
+        }
+
         timerCircleBar!.Color = initialColor;
         timerCircleBar.FillAmount = 1f;
     }

@@ -1,5 +1,6 @@
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Slides;
+using SafeSteps.Game.Progress;
 
 namespace SafeSteps.Game.Tests.SlideLesson;
 
@@ -128,6 +129,18 @@ public class CountDownTimerTests
         Assert.Equal(0f, rig.Timer.timerCircleBar!.FillAmount);
         Assert.Equal(0, rig.StarsLit);
         Assert.Equal(CountdownPanel.HurryColor, rig.Timer.countDownText.Color);
+    }
+
+    [Fact]
+    public void A_countdown_laid_out_without_its_hand_says_so_once_and_stands_still()
+    {
+        using var rig = new Rig();
+        var timer = CountdownPanel.Build(ScreenParts.Canvas(rig.Runtime, "Canvas"), 60f);
+        timer.clockTick = null;
+        timer.Owner.Show();
+        rig.Wait(1);
+        Assert.Equal(["CountDownTimer on 'Canvas/CountDownPanel': clockTick is not set, so it stands still"], rig.Log.Lines);
+        Assert.Equal(60f, timer.timeCount);
     }
 
     [Fact]

@@ -63,6 +63,17 @@ public class WristIndicatorTests
         Assert.InRange(schedule.waitTime, 19.9f, 20.1f);
     }
 
+    [Fact]
+    public void A_schedule_laid_out_without_its_hand_says_so_once_and_stands_still()
+    {
+        using var rig = new Rig();
+        var (_, schedule) = Wrist(rig, 0f);
+        schedule.wristGObj = null;
+        rig.Wait(5);
+        Assert.Equal(["WristIndicatorContoller on 'WristHolder': wristGObj is not set, so it stands still"], rig.Log.Lines);
+        Assert.Equal(0f, schedule.waitTime);
+    }
+
     private static (SceneObject Wrist, WristIndicatorContoller Schedule) Wrist(Rig rig, float start)
     {
         var holder = rig.Element("WristHolder");

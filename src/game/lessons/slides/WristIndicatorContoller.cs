@@ -1,3 +1,4 @@
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Tweens;
 using SafeSteps.Platform.Ui;
@@ -28,6 +29,11 @@ public sealed class WristIndicatorContoller : Component
 
     protected override void OnStart()
     {
+        if (!MissingReference.IsSet(this, wristGObj, nameof(wristGObj)))
+        {
+            return;
+        }
+
         var wrist = wristGObj!;
         var image = wrist.Get<Image>()!;
         image.FadeTo(1f, FadeSeconds).Then(() =>
