@@ -51,10 +51,11 @@ public class Transform
             : value;
     }
 
+    /// <summary>World rotation: the local turn first, then the parent's (Hamilton order, parent on the left).</summary>
     public Quaternion Rotation
     {
-        get => Parent is { } p ? LocalRotation * p.Rotation : LocalRotation;
-        set => LocalRotation = Parent is { } p ? value * Quaternion.Inverse(p.Rotation) : value;
+        get => Parent is { } p ? p.Rotation * LocalRotation : LocalRotation;
+        set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
     }
 
     /// <summary>World rotation in Euler degrees.</summary>
