@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace SafeSteps.Platform.Scenes;
 
 /// <summary>
@@ -257,14 +259,23 @@ public sealed class SceneObject
             }
         }
 
-        for (var i = 0; i < children.Count; i++)
+        var count = children.Count;
+        var snapshot = RentChildren();
+        try
         {
-            var child = children[i];
-            if (child.activeSelf && !child.ActiveInHierarchy)
+            for (var i = 0; i < count; i++)
             {
-                child.ActiveInHierarchy = true;
-                child.NotifyShown();
+                var child = snapshot[i];
+                if (child.Parent == this && child.activeSelf && !child.ActiveInHierarchy && ActiveInHierarchy)
+                {
+                    child.ActiveInHierarchy = true;
+                    child.NotifyShown();
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(snapshot, clearArray: true);
         }
     }
 
@@ -275,14 +286,23 @@ public sealed class SceneObject
             components[i].ObjectHidden();
         }
 
-        for (var i = 0; i < children.Count; i++)
+        var count = children.Count;
+        var snapshot = RentChildren();
+        try
         {
-            var child = children[i];
-            if (child.ActiveInHierarchy)
+            for (var i = 0; i < count; i++)
             {
-                child.ActiveInHierarchy = false;
-                child.NotifyHidden();
+                var child = snapshot[i];
+                if (child.Parent == this && child.ActiveInHierarchy && !ActiveInHierarchy)
+                {
+                    child.ActiveInHierarchy = false;
+                    child.NotifyHidden();
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(snapshot, clearArray: true);
         }
     }
 
@@ -293,13 +313,33 @@ public sealed class SceneObject
             c.MarkDestroyed();
         }
 
-        // Children first removed from the list copy: their own Destroy would edit it.
-        foreach (var child in children.ToArray())
+        // A destroy hook may destroy or move a child, which edits the list under the loop.
+        var count = children.Count;
+        var snapshot = RentChildren();
+        try
         {
-            child.MarkDestroyed();
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i].MarkDestroyed();
+            }
+        }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(snapshot, clearArray: true);
         }
 
         IsDestroyed = true;
         Runtime.NoteDestroyed();
+    }
+
+    /// <summary>
+    /// A pooled copy of the children, so hooks that destroy, hide or move a sibling while the tree is
+    /// notified do not shift the walk; pooled because hiding and showing happen every few frames.
+    /// </summary>
+    private SceneObject[] RentChildren()
+    {
+        var copy = ArrayPool<SceneObject>.Shared.Rent(children.Count);
+        children.CopyTo(copy);
+        return copy;
     }
 }

@@ -151,4 +151,29 @@ public sealed class LifecycleTests : IDisposable
         runtime.Step(Dt);
         Assert.True(obj.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_that_destroys_itself_when_hidden_does_not_leave_its_next_sibling_shown(bool destroyParent)
+    {
+        var parent = runtime.Create("Parent");
+        var first = runtime.Create("First", parent);
+        first.Add<Recorder>().WhenDeactivated = r => r.Owner.Destroy();
+        var second = runtime.Create("Second", parent);
+        second.Add<Recorder>();
+        Recorder.Journal.Clear();
+
+        if (destroyParent)
+        {
+            parent.Destroy();
+        }
+        else
+        {
+            parent.Hide();
+        }
+
+        Assert.False(second.ActiveInHierarchy);
+        Assert.Contains("Second.Deactivated", Recorder.Journal);
+    }
 }

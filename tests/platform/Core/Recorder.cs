@@ -10,6 +10,8 @@ public sealed class Recorder : Component
 
     public Action<Recorder>? EachFrame { get; set; }
 
+    public Action<Recorder>? WhenDeactivated { get; set; }
+
     protected internal override void OnCreated() => Note("Created");
 
     protected internal override void OnActivated() => Note("Activated");
@@ -22,7 +24,11 @@ public sealed class Recorder : Component
         EachFrame?.Invoke(this);
     }
 
-    protected internal override void OnDeactivated() => Note("Deactivated");
+    protected internal override void OnDeactivated()
+    {
+        Note("Deactivated");
+        WhenDeactivated?.Invoke(this);
+    }
 
     protected internal override void OnDestroyed() => Note("Destroyed");
 
