@@ -56,7 +56,7 @@ internal sealed class DelayedCalls(Clock clock)
 
     private void Schedule(float delay, Pending pending)
     {
-        var seconds = float.IsNaN(delay) || delay < 0f ? 0f : delay;
+        var seconds = Checked.NonNegative(delay);
 
         // A call due now runs in this frame's delayed-call step; the queue is taken after the
         // animations, so scheduling from any earlier step of the frame lands in the same frame.

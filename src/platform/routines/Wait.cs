@@ -9,7 +9,7 @@ public readonly struct Wait
     public float Seconds { get; }
 
     /// <summary>Waits this many seconds of scaled game time.</summary>
-    public static Wait ForSeconds(float seconds) => new(float.IsNaN(seconds) || seconds < 0f ? 0f : seconds);
+    public static Wait ForSeconds(float seconds) => new(Checked.NonNegative(seconds));
 
     /// <summary>Waits until the next frame's routine step.</summary>
     public static Wait NextFrame => default;

@@ -31,7 +31,7 @@ public sealed class Clock
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => timeScale = Checked.NonNegative(value);
     }
 
     /// <summary>Frames per second the host aims for.</summary>
@@ -39,7 +39,7 @@ public sealed class Clock
 
     internal void Advance(float realDelta)
     {
-        var real = float.IsNaN(realDelta) || realDelta < 0f ? 0f : Math.Min(realDelta, MaxRealDelta);
+        var real = Math.Min(Checked.NonNegative(realDelta), MaxRealDelta);
         UnscaledDeltaTime = real;
         DeltaTime = real * timeScale;
         UnscaledTime += real;

@@ -11,7 +11,7 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => alpha;
-        set => alpha = Math.Clamp(value, 0f, 1f);
+        set => alpha = Checked.Share(value);
     }
 
     /// <summary>When true, the group's area takes the pointer so nothing beneath it is hit.</summary>

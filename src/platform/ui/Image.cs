@@ -19,7 +19,7 @@ public sealed class Image : Component
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => fillAmount = Checked.Share(value);
     }
 
     /// <summary>Whether the pointer can hit this picture.</summary>

@@ -11,7 +11,7 @@ public sealed class Scrollbar : ValueTrack
         get => size;
         set
         {
-            size = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            size = Checked.Share(value);
             ShowValue();
         }
     }

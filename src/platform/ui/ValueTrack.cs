@@ -19,7 +19,7 @@ public abstract class ValueTrack : Component, IPointerDownHandler, IDragHandler
         get => value;
         set
         {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            var clamped = Checked.Share(value);
             var changed = clamped != this.value;
             this.value = clamped;
             ShowValue();

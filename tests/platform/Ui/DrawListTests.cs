@@ -160,6 +160,26 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(0, after - before);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(1.5f, 1f)]
+    public void A_group_opacity_out_of_range_or_not_a_number_draws_as_the_nearest_share(float alpha, float drawn)
+    {
+        var canvas = Canvas("Canvas", 0);
+        var group = canvas.Add<CanvasGroup>();
+        group.Alpha = alpha;
+        var panel = Picture(canvas, "panel");
+        panel.Color = new Color(1, 1, 1, 0.5f);
+
+        // A fade from there must still arrive: a NaN start would stay NaN all the way.
+        group.Alpha += 0.5f;
+        drawer.Collect(runtime, list);
+
+        Assert.Equal(Math.Min(drawn + 0.5f, 1f), group.Alpha);
+        Assert.Equal(group.Alpha * 0.5f, list.Commands[0].Color.A);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.Equal(expected.X, actual.X, 2);
