@@ -12,9 +12,24 @@ public sealed class Log : IDisposable
 
     public void Write(string line)
     {
-        foreach (var sink in sinks)
+        string? failure = null;
+        for (var i = 0; i < sinks.Count; i++)
         {
-            sink.Write(line);
+            try
+            {
+                sinks[i].Write(line);
+            }
+            catch (Exception e)
+            {
+                // A full disk or a closed console must not stop a lesson: that sink goes, the others hear why.
+                failure = $"Log sink {sinks[i].GetType().Name} failed ({e.GetType().Name}: {e.Message}); logging without it";
+                sinks.RemoveAt(i--);
+            }
+        }
+
+        if (failure is not null)
+        {
+            Write(failure);
         }
     }
 

@@ -33,5 +33,24 @@ public sealed class WriterSinkTests
         Assert.Equal(expected, text.ToString().Split('\n')[..^1]);
     }
 
+    [Fact]
+    public void A_sink_whose_writer_fails_is_dropped_with_one_line_and_the_others_go_on()
+    {
+        // A stream that cannot grow stands in for a full disk.
+        var full = new WriterSink(new StreamWriter(new MemoryStream(new byte[4])) { AutoFlush = true }, ownsWriter: true);
+        var capture = new LogCapture();
+        var log = new Log();
+        log.AddSink(full);
+        log.AddSink(capture);
+
+        log.Write("Level01 started");
+        log.Write("Level01 won");
+
+        Assert.Equal(3, capture.Lines.Count);
+        Assert.Equal("Level01 started", capture.Lines[0]);
+        Assert.StartsWith("Log sink WriterSink failed (", capture.Lines[1], StringComparison.Ordinal);
+        Assert.Equal("Level01 won", capture.Lines[2]);
+    }
+
     private static IEnumerable<string> Frames(string[] frame, int count) => Enumerable.Repeat(frame, count).SelectMany(static f => f);
 }
