@@ -88,7 +88,7 @@ public sealed class SceneDrawer
 
     private static void AddElement(DrawList list, SceneObject obj, Matrix4x4 parentWorld, float opacity, bool isRoot)
     {
-        if (!obj.ActiveInHierarchy || obj.Rect is not { } rect || (!isRoot && SceneOrder.IsCanvasRoot(obj)))
+        if (SceneOrder.ElementInTree(obj, isRoot) is not { } rect)
         {
             return;
         }

@@ -20,7 +20,14 @@ internal sealed class SceneOrder
     public ReadOnlySpan<OrderedItem<WorldPicture>> Pictures => CollectionsMarshal.AsSpan(pictures);
 
     /// <summary>A shown object whose own enabled canvas makes it the root of a tree drawn in its own turn.</summary>
-    public static bool IsCanvasRoot(SceneObject obj) => obj.Get<Canvas>() is { Enabled: true };
+    private static bool IsCanvasRoot(SceneObject obj) => obj.Get<Canvas>() is { Enabled: true };
+
+    /// <summary>
+    /// The rectangle of a shown element that belongs to the canvas tree being walked, or null: a nested
+    /// canvas is walked in its own turn. Drawing and hit tests both ask this, so they see one tree.
+    /// </summary>
+    public static RectTransform? ElementInTree(SceneObject obj, bool isRoot) =>
+        obj.ActiveInHierarchy && (isRoot || !IsCanvasRoot(obj)) ? obj.Rect : null;
 
     public void Refresh(Runtime runtime)
     {

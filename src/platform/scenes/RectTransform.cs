@@ -103,14 +103,30 @@ public sealed class RectTransform : Transform
     /// <summary>True when a virtual-screen point lies inside this rectangle as drawn (rotation and scale included).</summary>
     public bool Contains(Vector2 screenPoint)
     {
-        if (!Matrix4x4.Invert(WorldMatrix, out var inv))
+        if (!TryScreenToLocal(screenPoint, out var local))
         {
             return false;
         }
 
-        var local = Vector3.Transform(new Vector3(screenPoint, 0f), inv);
         var min = LocalMin;
         var size = Size;
         return local.X >= min.X && local.Y >= min.Y && local.X <= min.X + size.X && local.Y <= min.Y + size.Y;
+    }
+
+    /// <summary>
+    /// A virtual-screen point in this rectangle's own frame (pivot at the origin); false when the
+    /// rectangle is scaled to nothing and no point maps back into it.
+    /// </summary>
+    internal bool TryScreenToLocal(Vector2 screenPoint, out Vector2 local)
+    {
+        if (!Matrix4x4.Invert(WorldMatrix, out var inverse))
+        {
+            local = default;
+            return false;
+        }
+
+        var p = Vector3.Transform(new Vector3(screenPoint, 0f), inverse);
+        local = new Vector2(p.X, p.Y);
+        return true;
     }
 }

@@ -69,7 +69,7 @@ internal sealed class PointerRouter : IFrameSystem
 
     private static SceneObject? HitIn(SceneObject obj, Vector2 point, bool isRoot)
     {
-        if (!obj.ActiveInHierarchy || obj.Rect is not { } rect || (!isRoot && SceneOrder.IsCanvasRoot(obj)))
+        if (SceneOrder.ElementInTree(obj, isRoot) is not { } rect)
         {
             return null;
         }

@@ -70,12 +70,12 @@ public abstract class ValueTrack : Component, IPointerDownHandler, IDragHandler
 
     private void Follow(Vector2 screen)
     {
-        if (!Interactable || Owner.Rect is not { } rect || !Matrix4x4.Invert(rect.WorldMatrix, out var inverse))
+        if (!Interactable || Owner.Rect is not { } rect || !rect.TryScreenToLocal(screen, out var local))
         {
             return;
         }
 
-        var x = Vector3.Transform(new Vector3(screen, 0f), inverse).X - rect.LocalMin.X;
+        var x = local.X - rect.LocalMin.X;
         var width = rect.Size.X;
         var handleWidth = HandleShare * width;
         var travel = width - handleWidth;
