@@ -178,38 +178,27 @@ public sealed class CountDownTimer : Component
         Award();
     }
 
+    /// <summary>Until the panel exists the stars of a frame are skipped; the rest of the award still holds the time.</summary>
     private void Award()
     {
-        var panel = CongratulationPanelController.instance;
+        var panel = Component.IsAlive(CongratulationPanelController.instance) ? CongratulationPanelController.instance : null;
         if (earlyStage)
         {
             timeCount = EarlyHold;
-            if (Component.IsAlive(panel))
-            {
-                panel!.EarlyStageStars();
-            }
-
+            panel?.EarlyStageStars();
             midStage = false;
             endStage = false;
         }
         else if (midStage)
         {
-            if (Component.IsAlive(panel))
-            {
-                panel!.MidStageStar();
-            }
-
+            panel?.MidStageStar();
             timeCount = MidHold;
             endStage = false;
             earlyStage = false;
         }
         else if (endStage)
         {
-            if (Component.IsAlive(panel))
-            {
-                panel!.EndStageStar();
-            }
-
+            panel?.EndStageStar();
             timeCount = EndHold;
             midStage = false;
             earlyStage = false;

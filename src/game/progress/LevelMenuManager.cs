@@ -1,3 +1,4 @@
+using SafeSteps.Platform.Events;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
@@ -108,11 +109,7 @@ public sealed class LevelMenuManager : Component
 
     protected override void OnCreated()
     {
-        if (!IsAlive(instance))
-        {
-            instance = this;
-        }
-
+        Singleton.Claim(ref instance, this);
         unlockLevelNumber = Runtime.Settings.GetInt(ProgressKeys.UnlockLevel);
         Runtime.Log.Write("unlockLevelNumber" + unlockLevelNumber);
         LevelUnlocKManager.OnNextLevel.Subscribe(UnlockButtons);
