@@ -1,5 +1,6 @@
 using System.Numerics;
 using SafeSteps.Game.Progress;
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Animation;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
@@ -15,7 +16,7 @@ namespace SafeSteps.Game.Home;
 /// </summary>
 public static class HomeScene
 {
-    public const string Name = "Home";
+    public const string Name = GameManager.HomeScene;
 
     /// <summary>Where the play button comes to rest, beside the friends.</summary>
     public static readonly Vector3 PlayButtonRest = new(420f, -190f, 0f);

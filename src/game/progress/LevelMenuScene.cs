@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -12,7 +13,7 @@ namespace SafeSteps.Game.Progress;
 /// </summary>
 public static class LevelMenuScene
 {
-    public const string Name = "LevelMenu";
+    public const string Name = GameManager.LevelMenuScene;
 
     public const int Levels = LevelMenuManager.FirstLockableLevel - 1 + LevelMenuManager.LockableLevels;
 
@@ -91,7 +92,7 @@ public static class LevelMenuScene
 
         nextPage.OnClick(Scroller(nextPage, holder, SecondPage).ChangeNextLevel);
         previousPage.OnClick(Scroller(previousPage, holder, FirstPage).ChangeNextLevel);
-        home.OnClick(() => menu.OnClickLevelNameButton("Home"));
+        home.OnClick(() => menu.OnClickLevelNameButton(GameManager.HomeScene));
     }
 
     /// <summary>A page button's scroller, sliding the holder so that page fills the screen.</summary>
