@@ -31,7 +31,7 @@ public class Level01Tests
         Assert.False(child.Shown(Quiz + "/Mia/KneeInjured"));
         Assert.False(child.Shown(Quiz + "/Mia/BlinkSparks"));
         Assert.False(child.Object(Quiz + "/Mia/KneeIndicator").Get<Image>()!.Enabled);
-        Assert.Equal(MiaFigure.Art + "face_happy.svg", child.Object(Quiz + "/Mia/HappyFace").Get<Image>()!.Picture);
+        Assert.Equal(Level01Scene.Art + "face_happy.svg", child.Object(Quiz + "/Mia/HappyFace").Get<Image>()!.Picture);
         Assert.False(child.Shown(Quiz + "/WristHolder"));
         Assert.False(child.Shown(Quiz + "/DarkLayer"));
         Assert.NotNull(child.Runtime.Find(Quiz + "/Mia/WinSpawnPoint/CorrectEffect"));

@@ -28,7 +28,8 @@ public static class Level01Scene
     /// <summary>The wrong answers' pictures before scaling: drawn at <see cref="PlayerHurtAreaForAnswerIdentifier.WrongButtonScale"/> they are about 280 pixels across.</summary>
     public const float WrongAnswerSize = 1100f;
 
-    public const string Art = MiaFigure.Art;
+    /// <summary>Where the lesson's own pictures live.</summary>
+    public const string Art = "lessons/slides/art/";
 
     /// <summary>Homes of the dragged answers, in screen pixels (the quiz slide fills the screen).</summary>
     public static readonly Vector2 BandAidHome = new(1180f, 560f);
@@ -151,18 +152,9 @@ public static class Level01Scene
         var streamEnd = new Vector2(40f, 700f);
         var drawing = new Vector2(700f, 1000f);
         var size = drawing * 0.7f;
-        var knee = KneeOffset(mia);
+        var knee = mia.KneeOffset;
         var centre = knee + new Vector2((size.X / 2f) - (streamEnd.X * 0.7f), (streamEnd.Y * 0.7f) - (size.Y / 2f));
         ScreenParts.Picture(slide, "GrownUp", Art + "grownup_rinse.svg", size, centre);
-    }
-
-    /// <summary>Where Mia's knee is, measured from her slide's centre.</summary>
-    internal static Vector2 KneeOffset(MiaFigure mia)
-    {
-        var rect = mia.Root.Rect!;
-        var scale = rect.Size / MiaFigure.DrawingSize;
-        var topLeft = rect.AnchoredPosition + new Vector2(-rect.Size.X / 2f, rect.Size.Y / 2f);
-        return topLeft + new Vector2(MiaFigure.Knee.X * scale.X, -MiaFigure.Knee.Y * scale.Y);
     }
 
     private static SlideProgressionController ProgressDots(SceneObject canvas)

@@ -10,8 +10,6 @@ namespace SafeSteps.Game.Lessons.Slides;
 /// </summary>
 public sealed class MiaFigure
 {
-    public const string Art = "lessons/slides/art/";
-
     /// <summary>Her drawing space, and where her hurt knee lies in it (from the top-left).</summary>
     public static readonly Vector2 DrawingSize = new(600f, 900f);
     public static readonly Vector2 Knee = new(352f, 716f);
@@ -25,6 +23,18 @@ public sealed class MiaFigure
     public SceneObject KneeRedness { get; private init; } = null!;
 
     public SceneObject KneeScrape { get; private init; } = null!;
+
+    /// <summary>Where her hurt knee is, measured from her parent's centre.</summary>
+    public Vector2 KneeOffset
+    {
+        get
+        {
+            var rect = Root.Rect!;
+            var scale = rect.Size / DrawingSize;
+            var topLeft = rect.AnchoredPosition + new Vector2(-rect.Size.X / 2f, rect.Size.Y / 2f);
+            return topLeft + new Vector2(Knee.X * scale.X, -Knee.Y * scale.Y);
+        }
+    }
 
     /// <summary>Mia with the scraped knee and the sad face, <paramref name="height"/> pixels tall.</summary>
     public static MiaFigure Build(SceneObject parent, string name, float height, Vector2 position)
@@ -43,7 +53,7 @@ public sealed class MiaFigure
 
     /// <summary>A picture over the whole figure.</summary>
     public static SceneObject Layer(SceneObject root, string name, string art) =>
-        ScreenParts.Picture(root, name, Art + art, root.Rect!.Size, Vector2.Zero);
+        ScreenParts.Picture(root, name, Level01Scene.Art + art, root.Rect!.Size, Vector2.Zero);
 
     /// <summary>An element of <paramref name="size"/> centred on the hurt knee.</summary>
     public SceneObject AtKnee(string name, Vector2 size)

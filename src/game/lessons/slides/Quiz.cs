@@ -16,8 +16,6 @@ namespace SafeSteps.Game.Lessons.Slides;
 /// </summary>
 internal static class Quiz
 {
-    public const string Art = MiaFigure.Art;
-
     public static readonly Color Dusk = Color.FromHex("#1B1F3B").WithAlpha(0.15f);
 
     /// <summary>The part of the band-aid's and wrong answers' pictures that counts as touching, before scaling.</summary>
@@ -51,7 +49,7 @@ internal static class Quiz
         blink.recoverdLeg = healed;
         blink.blinkSparks = sparks;
         blink.happyFace = mia.Face;
-        blink.happyFaceS = Art + "face_happy.svg";
+        blink.happyFaceS = Level01Scene.Art + "face_happy.svg";
 
         var area = mia.AtKnee("HurtArea", new Vector2(170f));
         area.Add<CircleShape>().IsTrigger = true;
@@ -64,7 +62,7 @@ internal static class Quiz
         // so no tap can leave the quiz while the lesson is finishing.
         Level01Scene.PagingButtons(dark, hasPrevious: true, hasNext: false);
 
-        var brick = ScreenParts.Button(slide, "Brick", Art + "brick.svg", new Vector2(270f, 190f), new Vector2(520f, -290f));
+        var brick = ScreenParts.Button(slide, "Brick", Level01Scene.Art + "brick.svg", new Vector2(270f, 190f), new Vector2(520f, -290f));
 
         var bandAidHome = rt.CreateInterface("BandAidHome", slide);
         bandAidHome.Rect!.Place(BottomLeft, new Vector2(10f), Level01Scene.BandAidHome);
@@ -101,7 +99,7 @@ internal static class Quiz
 
         var holder = rt.CreateInterface("WristHolder", slide);
         holder.Rect!.Stretch();
-        var wrist = ScreenParts.Picture(holder, "Wrist", Art + "wrist_hand.svg", new Vector2(230f), new Vector2(300f, -170f));
+        var wrist = ScreenParts.Picture(holder, "Wrist", Level01Scene.Art + "wrist_hand.svg", new Vector2(230f), new Vector2(300f, -170f));
         wrist.Get<Image>()!.Color = Color.White.WithAlpha(0.35f);
         var schedule = holder.Add<WristIndicatorContoller>();
         schedule.wristGObj = wrist;
@@ -128,7 +126,7 @@ internal static class Quiz
         var answer = slide.Runtime.CreateInterface(name, slide);
         answer.Tag = tag;
         answer.Add<BoxShape>().Size = new Vector2(touch);
-        ScreenParts.Picture(answer, "Picture", Art + art, new Vector2(size), Vector2.Zero, takesPointer: true);
+        ScreenParts.Picture(answer, "Picture", Level01Scene.Art + art, new Vector2(size), Vector2.Zero, takesPointer: true);
         if (tag == PlayerHurtAreaForAnswerIdentifier.WrongTag)
         {
             var idle = new ClipBuilder("Idle").Looping()
@@ -147,7 +145,7 @@ internal static class Quiz
         {
             root.Rect!.Place(Centre, new Vector2(size), Vector2.Zero);
             var image = root.Add<Image>();
-            image.Picture = Art + art;
+            image.Picture = Level01Scene.Art + art;
             image.TakesPointer = false;
             root.Add<EffectBurst>().seconds = seconds;
         },
