@@ -19,7 +19,7 @@ public sealed class LevelUnlocKManager : Component
 
     public int currentLevelNumber;
 
-    /// <summary>Opens one level at once in the loaded level menu, without storing anything.</summary>
+    /// <summary>Opens one level at once in the loaded level menu; the stored unlock count stays as it was.</summary>
     public void UnlockLevelFunc(int newLevelNumber)
     {
         if (LevelMenuManager.Loaded is { } menu)

@@ -8,7 +8,7 @@ using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Progress;
 
-/// <summary>The few interface pieces the home screen and the level menu are laid out from.</summary>
+/// <summary>The few interface pieces every scene is laid out from: the home screen, the level menu, the lessons and the lesson kit.</summary>
 internal static class ScreenParts
 {
     /// <summary>
