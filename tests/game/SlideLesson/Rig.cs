@@ -4,7 +4,6 @@ using SafeSteps.Platform;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Scenes;
-using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Tests.SlideLesson;
 
@@ -43,8 +42,6 @@ public sealed class Rig : IDisposable
     }
 
     public SceneObject Element(string name, SceneObject? parent = null) => Runtime.CreateInterface(name, parent);
-
-    public static Image Picture(SceneObject obj) => obj.Add<Image>();
 
     public void Dispose() => Runtime.Dispose();
 }
