@@ -1,3 +1,4 @@
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Events;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -113,7 +114,12 @@ public sealed class LevelMenuManager : Component
         unlockLevelNumber = Runtime.Settings.GetInt(ProgressKeys.UnlockLevel);
         Runtime.Log.Write("unlockLevelNumber" + unlockLevelNumber);
         LevelUnlocKManager.OnNextLevel.Subscribe(UnlockButtons);
-        ApplyCount(atCreation: true);
+        if (MissingReference.HasEntries(this, levelButtons, LockableLevels, nameof(levelButtons))
+            && MissingReference.HasEntries(this, lockCovers, LockableLevels, nameof(lockCovers))
+            && MissingReference.HasEntries(this, lockImages, LockableLevels, nameof(lockImages)))
+        {
+            ApplyCount(atCreation: true);
+        }
     }
 
     protected override void OnFrame() => ApplyCount(atCreation: false);

@@ -4,7 +4,7 @@ namespace SafeSteps.Game.Shell;
 
 /// <summary>
 /// For components with a per-frame step: a reference that the scene's layout left out would throw in
-/// every frame, so the component checks once before its first frame, says what is missing and
+/// every frame, so the component checks once, before its first step, says what is missing and
 /// switches itself off; the rest of the scene plays on.
 /// </summary>
 public static class MissingReference
@@ -17,7 +17,16 @@ public static class MissingReference
             return true;
         }
 
-        component.Runtime.Log.Write($"{component.GetType().Name} on '{component.Owner.Path}': {name} is not set, so it stands still");
+        return StandStill(component, $"{name} is not set");
+    }
+
+    /// <summary>True when <paramref name="list"/> holds at least <paramref name="needed"/> entries; otherwise as <see cref="IsSet"/>.</summary>
+    public static bool HasEntries<T>(Component component, IReadOnlyCollection<T> list, int needed, string name) =>
+        list.Count >= needed || StandStill(component, $"{name} holds {list.Count} of the {needed} entries it needs");
+
+    private static bool StandStill(Component component, string what)
+    {
+        component.Runtime.Log.Write($"{component.GetType().Name} on '{component.Owner.Path}': {what}, so it stands still");
         component.Enabled = false;
         return false;
     }

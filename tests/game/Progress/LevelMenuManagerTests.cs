@@ -1,4 +1,7 @@
 using SafeSteps.Game.Progress;
+using SafeSteps.Game.Tests.SlideLesson;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Tests.Progress;
 
@@ -119,6 +122,22 @@ public sealed class LevelMenuManagerTests : IDisposable
 
         Assert.Equal(loaded, world.Runtime.CurrentSceneIndex);
         Assert.Null(LevelMenuManager.Loaded);
+    }
+
+    [Fact]
+    public void A_menu_laid_out_with_too_few_buttons_says_so_once_and_stands_still()
+    {
+        using var rig = new Rig(new SceneCatalog().Add("LevelMenu", rt =>
+        {
+            var menu = rt.Create("Menu").Add<LevelMenuManager>();
+            menu.levelButtons = [.. Enumerable.Range(6, 3).Select(level => rt.CreateInterface($"Level{level}").Add<Button>())];
+            menu.lockCovers = [.. Enumerable.Range(0, 5).Select(p => rt.CreateInterface($"Cover{p}"))];
+            menu.lockImages = [.. Enumerable.Range(0, 5).Select(p => rt.CreateInterface($"Lock{p}"))];
+        }));
+        rig.Runtime.Settings.SetInt(ProgressKeys.UnlockLevel, 5);
+        rig.Runtime.LoadSceneNow("LevelMenu");
+        rig.Wait(0.5);
+        Assert.Equal(["unlockLevelNumber5", "LevelMenuManager on 'Menu': levelButtons holds 3 of the 5 entries it needs, so it stands still"], rig.Log.Lines);
     }
 
     [Fact]
