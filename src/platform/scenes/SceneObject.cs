@@ -16,6 +16,8 @@ public sealed class SceneObject
 
     internal SceneObject(Runtime runtime, string name, bool isInterface, SceneObject? parent)
     {
+        // Under a destroyed parent it would never be reached again, not even by the next scene load.
+        ThrowIfDestroyedParent(name, parent);
         Runtime = runtime;
         Name = name;
         Transform = isInterface ? new RectTransform(this) : new Transform(this);
@@ -169,6 +171,7 @@ public sealed class SceneObject
             return;
         }
 
+        ThrowIfDestroyedParent(Name, parent);
         for (var p = parent; p is not null; p = p.Parent)
         {
             if (p == this)
@@ -225,6 +228,14 @@ public sealed class SceneObject
     public void Destroy(float delay) => Runtime.Delays.DestroyLater(this, delay);
 
     public override string ToString() => Path;
+
+    private static void ThrowIfDestroyedParent(string name, SceneObject? parent)
+    {
+        if (parent is { IsDestroyed: true })
+        {
+            throw new ObjectDisposedException(parent.Path, $"Cannot put '{name}' under '{parent.Path}': it is destroyed");
+        }
+    }
 
     private void RefreshActive()
     {

@@ -176,4 +176,27 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(second.ActiveInHierarchy);
         Assert.Contains("Second.Deactivated", Recorder.Journal);
     }
+
+    [Theory]
+    [InlineData("create")]
+    [InlineData("reparent")]
+    public void Nothing_can_be_put_under_a_destroyed_object(string how)
+    {
+        var gone = runtime.Create("Gone");
+        var loose = runtime.Create("Loose");
+        gone.Destroy();
+
+        Assert.Throws<ObjectDisposedException>(() =>
+        {
+            if (how == "create")
+            {
+                runtime.Create("Child", gone);
+            }
+            else
+            {
+                loose.SetParent(gone);
+            }
+        });
+        Assert.DoesNotContain(runtime.Objects, o => o.Parent == gone);
+    }
 }
