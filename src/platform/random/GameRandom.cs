@@ -5,14 +5,12 @@ namespace SafeSteps.Platform.Randomness;
 /// </summary>
 public sealed class GameRandom(int seed)
 {
-    private Random random = new(seed);
+    private readonly Random random = new(seed);
 
     public GameRandom()
         : this(Environment.TickCount)
     {
     }
-
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>An integer from 0 up to <paramref name="count"/>, excluded; 0 when count is 0 or less.</summary>
     public int Range(int count) => count <= 0 ? 0 : random.Next(count);

@@ -11,8 +11,6 @@ internal sealed class RoutineScheduler(Clock clock)
 {
     private readonly WakeQueue<Routine> waiting = new();
 
-    public int WaitingCount => waiting.Count;
-
     public Routine? Start(Component owner, IEnumerator<Wait> steps)
     {
         if (owner.IsDestroyed || !owner.Owner.ActiveInHierarchy)

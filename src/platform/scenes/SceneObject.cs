@@ -109,31 +109,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>The first component of the kind on this object or below it, depth first.</summary>
-    public T? GetInChildren<T>(bool includeHidden = false)
-        where T : class
-    {
-        if (!includeHidden && !ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        if (Get<T>() is { } own)
-        {
-            return own;
-        }
-
-        foreach (var child in children)
-        {
-            if (child.GetInChildren<T>(includeHidden) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>The descendant at a '/'-separated path of child names, or null.</summary>
     public SceneObject? Find(string relativePath)
     {
