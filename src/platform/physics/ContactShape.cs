@@ -35,7 +35,7 @@ public abstract class ContactShape : Component
     internal abstract ShapeOutline? Measure(float toEngine);
 
     /// <summary>The centre of the object's own area relative to its position: the rectangle's centre for an interface element.</summary>
-    private protected Vector2 ObjectCentre() => Owner.Rect is { } rect ? rect.LocalMin + (rect.Size * 0.5f) : Vector2.Zero;
+    private protected Vector2 ObjectCentre() => Owner.Rect?.LocalCentre ?? Vector2.Zero;
 
     /// <summary>The object's scale in the world on x and y, signed: a mirrored object mirrors where its shape sits.</summary>
     private protected Vector2 ObjectScale()

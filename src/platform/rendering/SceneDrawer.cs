@@ -99,7 +99,7 @@ public sealed class SceneDrawer
         var pressed = obj.Get<Button>() is { Enabled: true, IsPressed: true };
         if (pressed)
         {
-            var centre = new Vector3(localMin + (size / 2f), 0f);
+            var centre = new Vector3(rect.LocalCentre, 0f);
             world = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(Button.PressedScale) * Matrix4x4.CreateTranslation(centre) * world;
         }
 

@@ -37,6 +37,9 @@ public sealed class RectTransform : Transform
     /// <summary>The rectangle's lower-left corner relative to its own pivot.</summary>
     public Vector2 LocalMin => -Pivot * Size;
 
+    /// <summary>The rectangle's centre relative to its own pivot.</summary>
+    public Vector2 LocalCentre => (new Vector2(0.5f) - Pivot) * Size;
+
     public override Vector3 LocalPosition
     {
         get
