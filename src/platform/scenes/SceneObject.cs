@@ -270,6 +270,12 @@ public sealed class SceneObject
         for (var i = 0; i < components.Count; i++)
         {
             components[i].ObjectHidden();
+
+            // A hook showed it again: that showing has already told everyone, so this hiding is over.
+            if (ActiveInHierarchy)
+            {
+                return;
+            }
         }
 
         var count = children.Count;

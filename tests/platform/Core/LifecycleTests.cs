@@ -199,4 +199,18 @@ public sealed class LifecycleTests : IDisposable
         });
         Assert.DoesNotContain(runtime.Objects, o => o.Parent == gone);
     }
+
+    [Fact]
+    public void A_hook_that_shows_its_object_again_while_it_hides_leaves_every_component_active()
+    {
+        var obj = runtime.Create("o");
+        obj.Add<Recorder>().WhenDeactivated = r => r.Owner.Show();
+        obj.Add<Recorder>();
+        Recorder.Journal.Clear();
+
+        obj.Hide();
+
+        Assert.True(obj.ActiveInHierarchy);
+        Assert.Equal(["o.Deactivated", "o.Activated", "o.Activated"], Recorder.Journal);
+    }
 }
