@@ -7,8 +7,8 @@ namespace SafeSteps.Platform.Animation;
 /// is where it starts. Each frame it takes the first transition out of the current state whose
 /// conditions all hold (at most one a frame; the triggers it used are reset; the new state's clip
 /// starts at 0), poses the parts as the clip has them now, then moves the clip on by the frame's
-/// scaled time. Switched off, it stops where it
-/// is, and switched on again it goes on from there; triggers set meanwhile wait to be used.
+/// scaled time. Switched off, it stops where it is, and switched on again it goes on from there;
+/// triggers set meanwhile wait to be used.
 /// <code>
 /// snake.Add&lt;AnimationStateMachine&gt;()
 ///     .AddState("Slide", slide).AddState("Bite", bite)

@@ -9,8 +9,7 @@ namespace SafeSteps.Platform.Rendering;
 /// main camera (by sorting order, then hierarchy order), then each canvas (by sorting order), its
 /// elements parents before children, children in order. Colours carry every canvas group's opacity
 /// above them; a held button is drawn a little smaller and darker. Fully transparent pictures and
-/// empty labels are left out. One drawer is kept for the whole
-/// run: collecting allocates nothing.
+/// empty labels are left out. One drawer is kept for the whole run: collecting allocates nothing.
 /// </summary>
 public sealed class SceneDrawer
 {
