@@ -8,6 +8,7 @@ namespace SafeSteps.Platform.Routines;
 internal sealed class DelayedCalls(Clock clock)
 {
     private readonly WakeQueue<Pending> queue = new();
+    private bool runningDue;
 
     public void Call(Component owner, float delay, Action action) =>
         Schedule(delay, new Pending(owner, action, null));
@@ -32,6 +33,21 @@ internal sealed class DelayedCalls(Clock clock)
 
     public void RunDue()
     {
+        runningDue = true;
+        try
+        {
+            RunEachDue();
+        }
+        finally
+        {
+            runningDue = false;
+        }
+    }
+
+    public void Clear() => queue.Clear();
+
+    private void RunEachDue()
+    {
         while (queue.TryTakeDue(clock.Time, clock.FrameCount, out var due))
         {
             if (due.Target is { } target)
@@ -52,15 +68,15 @@ internal sealed class DelayedCalls(Clock clock)
         }
     }
 
-    public void Clear() => queue.Clear();
-
     private void Schedule(float delay, Pending pending)
     {
         var seconds = Checked.NonNegative(delay);
 
         // A call due now runs in this frame's delayed-call step; the queue is taken after the
         // animations, so scheduling from any earlier step of the frame lands in the same frame.
-        queue.Add(clock.Time + seconds, clock.FrameCount, pending);
+        // One scheduled by a delayed call waits for the next frame, or a call that schedules
+        // itself again with no delay would never let the frame end.
+        queue.Add(clock.Time + seconds, runningDue ? clock.FrameCount + 1 : clock.FrameCount, pending);
     }
 
     private readonly record struct Pending(Component? Owner, Action? Action, SceneObject? Target);

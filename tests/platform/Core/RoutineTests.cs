@@ -152,6 +152,27 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(["Cannot call 'Rnig' later: Idle on 'Spawner' has no such method"], log.Lines);
     }
 
+    [Fact]
+    public void A_delayed_call_that_schedules_itself_again_with_no_delay_runs_once_a_frame()
+    {
+        var owner = runtime.Create("Poller").Add<Idle>();
+        var calls = 0;
+        void Poll()
+        {
+            // Capped so a runaway repeat ends the test instead of hanging it.
+            if (++calls < 100)
+            {
+                owner.Later(0f, Poll);
+            }
+        }
+
+        owner.Later(0f, Poll);
+        runtime.Step(Dt);
+        runtime.Step(Dt);
+
+        Assert.Equal(2, calls);
+    }
+
     private IEnumerator<Wait> Mark(float seconds, int index, long[] resumed)
     {
         yield return Wait.ForSeconds(seconds);
