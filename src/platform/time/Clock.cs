@@ -27,11 +27,13 @@ public sealed class Clock
 
     public long FrameCount { get; private set; }
 
-    /// <summary>1 runs game time normally, 0 freezes it.</summary>
+    /// <summary>1 runs game time normally, 0 freezes it; a scale that is no speed at all (negative, infinite, not a number) freezes it too.</summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = Checked.NonNegative(value);
+
+        // An infinite scale times a zero frame is not a number, and game time would never recover.
+        set => timeScale = float.IsFinite(value) ? Checked.NonNegative(value) : 0f;
     }
 
     /// <summary>Frames per second the host aims for.</summary>

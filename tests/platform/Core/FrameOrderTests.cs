@@ -5,6 +5,23 @@ namespace SafeSteps.Platform.Tests.Core;
 
 public sealed class FrameOrderTests
 {
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(2f, 2f)]
+    public void A_time_scale_that_is_no_usable_speed_pauses_instead_of_spoiling_the_clock(float scale, float kept)
+    {
+        using var runtime = new Runtime();
+        runtime.Time.TimeScale = scale;
+
+        runtime.Step(0f);
+        runtime.Step(0.05f);
+
+        Assert.Equal(kept, runtime.Time.TimeScale);
+        Assert.Equal(kept * 0.05f, runtime.Time.Time, 6);
+    }
+
     [Fact]
     public void One_frame_runs_contacts_pointer_components_routines_animations_delays_then_the_scene_load()
     {
