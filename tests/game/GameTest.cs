@@ -1,0 +1,128 @@
+using System.Numerics;
+using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Shell;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Input;
+using SafeSteps.Platform.Logging;
+using SafeSteps.Platform.Scenes;
+
+namespace SafeSteps.Game.Tests;
+
+/// <summary>
+/// The game as a test plays it: a runtime stepped at a fixed frame time (60 frames a second unless
+/// told otherwise), every log line kept in order, and a pointer that taps and drags what is on the
+/// screen by its path, the way a child does. Settings stay in memory unless a folder is given.
+/// Disposing it ends the runtime.
+/// </summary>
+public sealed class GameTest : IDisposable
+{
+    public const float Dt = PointerDriver.SixtyFramesASecond;
+
+    /// <summary>Frames a drag takes from the press to where it lands: a third of a second, as a child's quick drag.</summary>
+    public const int DragFrames = 20;
+
+    /// <summary>Name of the one scene <see cref="Fixture"/> builds.</summary>
+    public const string FixtureScene = "Fixture";
+
+    /// <summary>The game's random numbers start from the same seed in every test, so a run repeats exactly.</summary>
+    private const int Seed = 7;
+
+    /// <summary>A runtime over <paramref name="scenes"/> (none: objects are built by hand), with nothing loaded yet.</summary>
+    public GameTest(SceneCatalog? scenes = null, string? settingsFolder = null, float frameTime = Dt)
+    {
+        Runtime = new Runtime(new RuntimeOptions { Scenes = scenes ?? new SceneCatalog(), LogSinks = [Log], Seed = Seed, SettingsFolder = settingsFolder });
+        Pointer = new PointerDriver(Runtime, frameTime);
+    }
+
+    public Runtime Runtime { get; }
+
+    public LogCapture Log { get; } = new();
+
+    public PointerDriver Pointer { get; }
+
+    /// <summary>Scaled seconds since the runtime started.</summary>
+    public double Time => Runtime.Time.Time;
+
+    /// <summary>The real build list, opened at <paramref name="scene"/>, or at its first scene when none is named.</summary>
+    public static GameTest Playing(string? scene = null, string? settingsFolder = null)
+    {
+        var game = new GameTest(BuildList.Create(), settingsFolder);
+        game.Load(scene ?? game.Runtime.Scenes.NameAt(0));
+        return game;
+    }
+
+    /// <summary>
+    /// A build list of one scene holding only what <paramref name="build"/> lays out, loaded at once, so
+    /// every field the layout sets is in place before the components wake, as in a real scene.
+    /// </summary>
+    public static GameTest Fixture(Action<Runtime> build)
+    {
+        var game = new GameTest(new SceneCatalog().Add(FixtureScene, build));
+        game.Load(FixtureScene);
+        return game;
+    }
+
+    /// <summary>Replaces the loaded scene now, without waiting for the end of a frame.</summary>
+    public void Load(string scene) => Runtime.LoadSceneNow(scene);
+
+    /// <summary>The whole number stored under <paramref name="key"/>; 0 if it was never written.</summary>
+    public int Stored(string key) => Runtime.Settings.GetInt(key);
+
+    /// <summary>Runs <paramref name="frames"/> frames with the pointer as it is.</summary>
+    public void Frame(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Pointer.Frame();
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> more of game time have passed.</summary>
+    public void Wait(double seconds) => Pointer.Wait(seconds);
+
+    /// <summary>Runs frames up to the first one whose clock reaches <paramref name="time"/>.</summary>
+    public void WaitUntil(double time) => Wait(time - Time);
+
+    /// <summary>The object at <paramref name="path"/>; a test that names one that is not there fails saying where it looked.</summary>
+    public SceneObject Object(string path) =>
+        Runtime.Find(path) ?? throw new InvalidOperationException($"Nothing at '{path}' in \"{Runtime.CurrentSceneName}\"");
+
+    /// <summary>Whether the object at <paramref name="path"/> exists and is shown with all its parents.</summary>
+    public bool Shown(string path) => Runtime.Find(path) is { ActiveInHierarchy: true };
+
+    /// <summary>The middle of the element at <paramref name="path"/> as it is drawn now, in virtual-screen pixels.</summary>
+    public Vector2 MiddleOf(string path) => PointerDriver.MiddleOf(Object(path));
+
+    /// <summary>Taps the middle of the element at <paramref name="path"/> as it is drawn now.</summary>
+    public void Tap(string path) => Pointer.Tap(MiddleOf(path));
+
+    /// <summary>Drags the element at <paramref name="path"/> onto the middle of the one at <paramref name="onto"/>, then lets go.</summary>
+    public void Drag(string path, string onto) => Drag(path, MiddleOf(onto));
+
+    /// <summary>Drags the element at <paramref name="path"/> to <paramref name="to"/>, then lets go.</summary>
+    public void Drag(string path, Vector2 to)
+    {
+        DragAndHold(path, to);
+        Pointer.Release();
+    }
+
+    /// <summary>Presses the middle of the element at <paramref name="path"/> and moves to <paramref name="to"/>, still held.</summary>
+    public void DragAndHold(string path, Vector2 to) => Pointer.Drag(MiddleOf(path), to, DragFrames);
+
+    /// <summary>Lets go where the pointer is.</summary>
+    public void Release() => Pointer.Release();
+
+    /// <summary>An interface element, shown, at the top of the hierarchy or under <paramref name="parent"/>.</summary>
+    public SceneObject Element(string name, SceneObject? parent = null) => Runtime.CreateInterface(name, parent);
+
+    /// <summary>A scene manager with its transition cover, as every lesson scene holds one.</summary>
+    public GameManager SceneManager()
+    {
+        var cover = TransitionCover.Build(Runtime);
+        var manager = Runtime.Create("GameManager").Add<GameManager>();
+        manager.transitionPanel = cover;
+        return manager;
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}
