@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SafeSteps.Game.Tests.SlideLesson;
+namespace SafeSteps.Game.Tests;
 
 /// <summary>Two points count as equal when they are within a few pixels of each other.</summary>
 public sealed class Vector2Near(float pixels) : IEqualityComparer<Vector2>

@@ -2,12 +2,30 @@ using System.Numerics;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Platform.Scenes;
 
-namespace SafeSteps.Game.Tests.SlideLesson;
+namespace SafeSteps.Game.Tests.Lessons.Slides;
+
+// Here a bare "Slides" would name this namespace, not the lesson's list of slides.
+using Slides = SafeSteps.Game.Lessons.Slides.Slides;
 
 public class LevelOneManagerTests
 {
     /// <summary>Slide objects 0 to 4, then the countdown panel.</summary>
     private const int CountDown = 5;
+
+    /// <summary>A step is looked at this long before and after it: about two frames.</summary>
+    private const double Margin = 0.03;
+
+    // In seconds from the tap: the slides swap under the cover, and the right answer's result gives
+    // way to the congratulation panel.
+    private const double SlidesSwap = 0.2;
+    private const double CongratsShows = 0.6;
+
+    // The brick's hint, in seconds from the tap: the band-aid shrinks for a second, the wrist shows,
+    // the band-aid shakes and grows back, and the wrist goes.
+    private const double HintHalfShrunk = 0.5;
+    private const double HintWristShows = 1.0;
+    private const double HintGrown = 2.4;
+    private const double HintWristHides = 3.6;
 
     public static TheoryData<string, int, Slides?, bool, int[], int[]> Routines => new()
     {
@@ -26,8 +44,8 @@ public class LevelOneManagerTests
     public void Each_slide_routine_starts_the_cover_then_swaps_slides_after_a_fifth_of_a_second(
         string handler, int before, Slides? raised, bool raisedBeforeSwap, int[] hidden, int[] shown)
     {
-        using var rig = new Rig();
-        var (lesson, watched, arrivals) = Lesson(rig);
+        using var game = new GameTest();
+        var (lesson, watched, arrivals) = Lesson(game);
         ShowOnly(watched, before);
         if (before == 3)
         {
@@ -35,15 +53,15 @@ public class LevelOneManagerTests
             watched[CountDown].Show();
         }
 
-        rig.Frame();
-        var start = rig.Time;
+        game.Frame();
+        var start = game.Time;
         var slideBefore = lesson.slides;
         typeof(LevelOneManager).GetMethod(handler)!.Invoke(lesson, null);
-        Assert.True(lesson.levelOne.slideGObjs.Count == 5 && rig.Runtime.Find("TransitionCanvas/TransitionPanel")!.ActiveSelf);
+        Assert.True(lesson.levelOne.slideGObjs.Count == 5 && game.Runtime.Find("TransitionCanvas/TransitionPanel")!.ActiveSelf);
 
-        rig.WaitUntil(start + 0.17);
+        game.WaitUntil(start + SlidesSwap - Margin);
         Assert.True(watched[before].ActiveSelf);
-        rig.WaitUntil(start + 0.21);
+        game.WaitUntil(start + SlidesSwap + Margin);
         Assert.All(hidden, i => Assert.False(watched[i].ActiveSelf));
         Assert.All(shown, i => Assert.True(watched[i].ActiveSelf));
 
@@ -52,7 +70,7 @@ public class LevelOneManagerTests
             var (slide, time, onScreen) = Assert.Single(arrivals.Arrivals);
             Assert.Equal(value, slide);
             Assert.Equal(value, lesson.slides);
-            Assert.Equal(raisedBeforeSwap ? start : start + 0.2, time, 0.02);
+            Assert.Equal(raisedBeforeSwap ? start : start + SlidesSwap, time, 0.02);
             Assert.Equal(raisedBeforeSwap, onScreen[hidden[0]]);
         }
         else
@@ -65,31 +83,31 @@ public class LevelOneManagerTests
     [Fact]
     public void The_right_answer_brings_up_the_congratulation_panel_four_tenths_later()
     {
-        using var rig = new Rig();
-        var (lesson, watched, arrivals) = Lesson(rig);
+        using var game = new GameTest();
+        var (lesson, watched, arrivals) = Lesson(game);
         ShowOnly(watched, 3);
-        rig.Frame();
-        var start = rig.Time;
+        game.Frame();
+        var start = game.Time;
         lesson.OnClickSldCorrectAnswerButton();
-        rig.WaitUntil(start + 0.57);
+        game.WaitUntil(start + CongratsShows - Margin);
         Assert.True(lesson.levelOne.resultPanel!.ActiveSelf);
         Assert.False(lesson.levelOne.congratsPanel!.ActiveSelf);
-        rig.WaitUntil(start + 0.61);
+        game.WaitUntil(start + CongratsShows + Margin);
         Assert.False(lesson.levelOne.resultPanel.ActiveSelf);
         Assert.True(lesson.levelOne.congratsPanel.ActiveSelf);
-        Assert.Equal(start + 0.6, Assert.Single(arrivals.Completions), 0.02);
+        Assert.Equal(start + CongratsShows, Assert.Single(arrivals.Completions), 0.02);
     }
 
     [Fact]
     public void A_double_tap_raises_twice_and_ends_as_one_tap_does()
     {
-        using var rig = new Rig();
-        var (lesson, watched, arrivals) = Lesson(rig);
-        rig.Frame();
+        using var game = new GameTest();
+        var (lesson, watched, arrivals) = Lesson(game);
+        game.Frame();
         lesson.OnClickSldOneNextButton();
-        rig.Frame();
+        game.Frame();
         lesson.OnClickSldOneNextButton();
-        rig.Wait(1.2);
+        game.Wait(1.2);
         Assert.Equal([Slides.slide02, Slides.slide02], arrivals.Arrivals.Select(a => a.Slide));
         Assert.Equal([false, true, false, false, false], watched.Take(5).Select(o => o.ActiveSelf));
     }
@@ -97,81 +115,81 @@ public class LevelOneManagerTests
     [Fact]
     public void The_brick_shrinks_the_band_aid_points_at_it_and_grows_it_back()
     {
-        using var rig = new Rig();
-        var (lesson, _, _) = Lesson(rig);
+        using var game = new GameTest();
+        var (lesson, _, _) = Lesson(game);
         var answer = lesson.levelOne.correctAnswerButton!;
         var wrist = lesson.levelOne.wristIndicator!;
-        rig.Frame();
+        game.Frame();
         Assert.False(wrist.ActiveSelf);
-        var start = rig.Time;
+        var start = game.Time;
         lesson.OnClickBrickWrongButton();
-        rig.WaitUntil(start + 0.5);
+        game.WaitUntil(start + HintHalfShrunk);
         Assert.Equal(0.5f * (0.5f + 0.3f), answer.Transform.LocalScale.X, 0.02f);
-        rig.WaitUntil(start + 0.98);
+        game.WaitUntil(start + HintWristShows - Margin);
         Assert.False(wrist.ActiveSelf);
-        rig.WaitUntil(start + 1.03);
+        game.WaitUntil(start + HintWristShows + Margin);
         Assert.True(wrist.ActiveSelf);
         Assert.Equal(0.3f, answer.Transform.LocalScale.X, 0.01f);
-        rig.WaitUntil(start + 2.42);
+        game.WaitUntil(start + HintGrown + Margin);
         Assert.Equal(lesson.currentScale, answer.Transform.LocalScale);
         Assert.True(wrist.ActiveSelf);
-        rig.WaitUntil(start + 3.58);
+        game.WaitUntil(start + HintWristHides - Margin);
         Assert.True(wrist.ActiveSelf);
-        rig.WaitUntil(start + 3.63);
+        game.WaitUntil(start + HintWristHides + Margin);
         Assert.False(wrist.ActiveSelf);
     }
 
     [Fact]
     public void At_time_scale_zero_a_slide_change_waits()
     {
-        using var rig = new Rig();
-        var (lesson, watched, _) = Lesson(rig);
-        rig.Frame();
+        using var game = new GameTest();
+        var (lesson, watched, _) = Lesson(game);
+        game.Frame();
         lesson.OnClickSldOneNextButton();
-        rig.Runtime.Time.TimeScale = 0f;
+        game.Runtime.Time.TimeScale = 0f;
         for (var i = 0; i < 60; i++)
         {
-            rig.Frame();
+            game.Frame();
         }
 
         Assert.True(watched[0].ActiveSelf);
-        rig.Runtime.Time.TimeScale = 1f;
-        rig.Wait(0.25);
+        game.Runtime.Time.TimeScale = 1f;
+        game.Wait(0.25);
         Assert.True(watched[1].ActiveSelf);
     }
 
     [Fact]
     public void Without_a_scene_manager_the_slides_still_change_and_the_log_says_why()
     {
-        using var rig = new Rig();
-        var slides = Enumerable.Range(1, 5).Select(i => rig.Element($"Slide{i}")).ToList();
-        var lesson = rig.Runtime.Create("LevelOneManager").Add<LevelOneManager>();
+        using var game = new GameTest();
+        var slides = Enumerable.Range(1, 5).Select(i => game.Element($"Slide{i}")).ToList();
+        var lesson = game.Runtime.Create("LevelOneManager").Add<LevelOneManager>();
         lesson.levelOne.slideGObjs = slides;
-        lesson.levelOne.wristIndicator = rig.Element("Wrist");
+        lesson.levelOne.wristIndicator = game.Element("Wrist");
         ShowOnly(slides, 0);
-        rig.Frame();
+        game.Frame();
         lesson.OnClickSldOneNextButton();
-        rig.Wait(0.25);
+        game.Wait(0.25);
         Assert.Equal([false, true], slides.Take(2).Select(s => s.ActiveSelf));
-        Assert.Equal(["LevelOneManager on 'LevelOneManager': no GameManager is loaded, so the slides change without the cover"], rig.Log.Lines);
+        Assert.Equal(["LevelOneManager on 'LevelOneManager': no GameManager is loaded, so the slides change without the cover"], game.Log.Lines);
     }
 
-    private static (LevelOneManager Lesson, List<SceneObject> Watched, SlideArrivals Arrivals) Lesson(Rig rig)
+    private static (LevelOneManager Lesson, List<SceneObject> Watched, SlideArrivals Arrivals) Lesson(GameTest game)
     {
-        rig.Manager();
-        var watched = Enumerable.Range(0, 6).Select(i => rig.Element(i == CountDown ? "CountDownPanel" : $"Slide{i + 1}")).ToList();
-        var lesson = rig.Runtime.Create("LevelOneManager").Add<LevelOneManager>();
+        game.SceneManager();
+        var watched = Enumerable.Range(0, 6).Select(i => game.Element(i == CountDown ? "CountDownPanel" : $"Slide{i + 1}")).ToList();
+        var lesson = game.Runtime.Create("LevelOneManager").Add<LevelOneManager>();
         lesson.levelOne.slideGObjs = watched.Take(5).ToList();
         lesson.levelOne.countDownPanel = watched[CountDown];
-        lesson.levelOne.correctAnswerButton = rig.Element("BandAid");
+        lesson.levelOne.correctAnswerButton = game.Element("BandAid");
         lesson.levelOne.correctAnswerButton.Transform.LocalScale = new Vector3(0.5f);
         lesson.currentScale = new Vector3(0.5f);
-        lesson.levelOne.wristIndicator = rig.Element("Wrist");
-        lesson.levelOne.resultPanel = rig.Element("Result");
-        lesson.levelOne.congratsPanel = rig.Element("Congrats");
+        lesson.levelOne.wristIndicator = game.Element("Wrist");
+        lesson.levelOne.resultPanel = game.Element("Result");
+        lesson.levelOne.congratsPanel = game.Element("Congrats");
         lesson.levelOne.congratsPanel.Hide();
         ShowOnly(watched, 0);
-        var arrivals = rig.Runtime.Create("Listener").Add<SlideArrivals>();
+        var arrivals = game.Runtime.Create("Listener").Add<SlideArrivals>();
         arrivals.Watched = watched;
         return (lesson, watched, arrivals);
     }

@@ -1,7 +1,10 @@
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Platform.Scenes;
 
-namespace SafeSteps.Game.Tests.SlideLesson;
+namespace SafeSteps.Game.Tests.Lessons.Slides;
+
+// Here a bare "Slides" would name this namespace, not the lesson's list of slides.
+using Slides = SafeSteps.Game.Lessons.Slides.Slides;
 
 /// <summary>Listens to the slide lesson's events as another component would, noting what was on screen at each.</summary>
 public sealed class SlideArrivals : Component

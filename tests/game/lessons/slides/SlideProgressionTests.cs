@@ -3,7 +3,7 @@ using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
-namespace SafeSteps.Game.Tests.SlideLesson;
+namespace SafeSteps.Game.Tests.Lessons.Slides;
 
 public class SlideProgressionTests
 {
@@ -13,12 +13,12 @@ public class SlideProgressionTests
     [Fact]
     public void At_start_the_first_slide_dot_lights_shakes_and_settles_at_half_size()
     {
-        using var rig = new Rig();
-        var (dots, _) = Dots(rig);
+        using var game = new GameTest();
+        var (dots, _) = Dots(game);
         Assert.Equal(Lit, Image(dots[4]).Color);
-        rig.Wait(0.15);
+        game.Wait(0.15);
         Assert.NotEqual(0.33f, dots[4].Transform.LocalScale.X, 0.01f);
-        rig.Wait(0.46);
+        game.Wait(0.46);
         Assert.Equal(0.5f, dots[4].Transform.LocalScale.X, 0.001f);
         Assert.All([0, 1, 2, 3], i => Assert.Equal(0.33f, dots[i].Transform.LocalScale.X));
     }
@@ -36,9 +36,9 @@ public class SlideProgressionTests
     [MemberData(nameof(Operations))]
     public void Paging_on_lights_the_new_dot_and_puts_the_old_ones_back(string operation, int[] lit, int[] unlit)
     {
-        using var rig = new Rig();
-        var (dots, controller) = Dots(rig);
-        rig.Wait(1);
+        using var game = new GameTest();
+        var (dots, controller) = Dots(game);
+        game.Wait(1);
         var path = operation switch
         {
             nameof(SlideProgressionController.SlideTwo) => [controller.SlideTwo],
@@ -49,7 +49,7 @@ public class SlideProgressionTests
         foreach (var step in path)
         {
             step();
-            rig.Wait(1);
+            game.Wait(1);
         }
 
         Assert.All(lit, i => Assert.Equal((Lit, 0.5f), (Image(dots[i]).Color, Round(dots[i]))));
@@ -59,13 +59,13 @@ public class SlideProgressionTests
     [Fact]
     public void The_result_lights_the_first_dot_again_and_the_fourth_keeps_its_size()
     {
-        using var rig = new Rig();
-        var (dots, controller) = Dots(rig);
-        rig.Wait(1);
+        using var game = new GameTest();
+        var (dots, controller) = Dots(game);
+        game.Wait(1);
         controller.SlideFour();
-        rig.Wait(1);
+        game.Wait(1);
         controller.ResultSlide();
-        rig.Wait(1);
+        game.Wait(1);
         Assert.Equal((Lit, 0.5f), (Image(dots[4]).Color, Round(dots[4])));
         Assert.Equal((Unlit, 0.5f), (Image(dots[3]).Color, Round(dots[3])));
     }
@@ -74,16 +74,16 @@ public class SlideProgressionTests
 
     private static Image Image(SceneObject dot) => dot.Get<Image>()!;
 
-    private static (List<SceneObject> Dots, SlideProgressionController Controller) Dots(Rig rig)
+    private static (List<SceneObject> Dots, SlideProgressionController Controller) Dots(GameTest game)
     {
         var dots = Enumerable.Range(0, 5).Select(i =>
         {
-            var dot = rig.Element($"Dot{i}");
+            var dot = game.Element($"Dot{i}");
             dot.Transform.LocalScale = new System.Numerics.Vector3(0.33f);
             dot.Add<Image>().Color = Unlit;
             return dot;
         }).ToList();
-        var holder = rig.Runtime.Create("Dots");
+        var holder = game.Runtime.Create("Dots");
         holder.Hide();
         var controller = holder.Add<SlideProgressionController>();
         controller.progressionDots = dots;

@@ -3,7 +3,7 @@ using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
-namespace SafeSteps.Game.Tests.SlideLesson;
+namespace SafeSteps.Game.Tests.Lessons.Slides;
 
 public class WristIndicatorTests
 {
@@ -21,9 +21,9 @@ public class WristIndicatorTests
     [InlineData(90.0, false)]
     public void The_hand_follows_its_minute_long_schedule(double at, bool shown)
     {
-        using var rig = new Rig();
-        var (wrist, schedule) = Wrist(rig, 0f);
-        rig.WaitUntil(at);
+        using var game = new GameTest();
+        var (wrist, schedule) = Wrist(game, 0f);
+        game.WaitUntil(at);
         Assert.Equal(shown, wrist.ActiveSelf);
         Assert.True(schedule.waitTime <= WristIndicatorContoller.ScheduleEnd);
     }
@@ -31,11 +31,11 @@ public class WristIndicatorTests
     [Fact]
     public void It_fades_in_over_ten_seconds()
     {
-        using var rig = new Rig();
-        var (wrist, _) = Wrist(rig, 0f);
-        rig.WaitUntil(5);
+        using var game = new GameTest();
+        var (wrist, _) = Wrist(game, 0f);
+        game.WaitUntil(5);
         Assert.InRange(wrist.Get<Image>()!.Color.A, 0.5f, 0.95f);
-        rig.WaitUntil(10.1);
+        game.WaitUntil(10.1);
         Assert.Equal(1f, wrist.Get<Image>()!.Color.A, 0.001f);
     }
 
@@ -44,9 +44,9 @@ public class WristIndicatorTests
     [InlineData(-1f, -1f)]
     public void A_clock_started_late_is_held_at_the_end_and_a_negative_one_never_counts(float start, float after)
     {
-        using var rig = new Rig();
-        var (wrist, schedule) = Wrist(rig, start);
-        rig.WaitUntil(40);
+        using var game = new GameTest();
+        var (wrist, schedule) = Wrist(game, start);
+        game.WaitUntil(40);
         Assert.Equal(after, schedule.waitTime, 0.001f);
         Assert.Equal(start < 0f, wrist.ActiveSelf);
     }
@@ -54,11 +54,11 @@ public class WristIndicatorTests
     [Fact]
     public void Switched_off_by_the_right_answer_it_stops_where_it_is()
     {
-        using var rig = new Rig();
-        var (wrist, schedule) = Wrist(rig, 0f);
-        rig.WaitUntil(20);
+        using var game = new GameTest();
+        var (wrist, schedule) = Wrist(game, 0f);
+        game.WaitUntil(20);
         schedule.Enabled = false;
-        rig.WaitUntil(30);
+        game.WaitUntil(30);
         Assert.True(wrist.ActiveSelf);
         Assert.InRange(schedule.waitTime, 19.9f, 20.1f);
     }
@@ -66,19 +66,19 @@ public class WristIndicatorTests
     [Fact]
     public void A_schedule_laid_out_without_its_hand_says_so_once_and_stands_still()
     {
-        using var rig = new Rig();
-        var (_, schedule) = Wrist(rig, 0f);
+        using var game = new GameTest();
+        var (_, schedule) = Wrist(game, 0f);
         schedule.wristGObj = null;
-        rig.Wait(5);
-        Assert.Equal(["WristIndicatorContoller on 'WristHolder': wristGObj is not set, so it stands still"], rig.Log.Lines);
+        game.Wait(5);
+        Assert.Equal(["WristIndicatorContoller on 'WristHolder': wristGObj is not set, so it stands still"], game.Log.Lines);
         Assert.Equal(0f, schedule.waitTime);
     }
 
-    private static (SceneObject Wrist, WristIndicatorContoller Schedule) Wrist(Rig rig, float start)
+    private static (SceneObject Wrist, WristIndicatorContoller Schedule) Wrist(GameTest game, float start)
     {
-        var holder = rig.Element("WristHolder");
+        var holder = game.Element("WristHolder");
         holder.Hide();
-        var wrist = rig.Element("Wrist", holder);
+        var wrist = game.Element("Wrist", holder);
         wrist.Add<Image>().Color = Color.White.WithAlpha(0.35f);
         var schedule = holder.Add<WristIndicatorContoller>();
         schedule.wristGObj = wrist;
