@@ -1,54 +1,65 @@
 using SafeSteps.Platform.Scenes;
 
-namespace SafeSteps.Game.Tests.SlideLesson;
+namespace SafeSteps.Game.Tests.LessonKit;
 
 public class CongratulationPanelTests
 {
+    // The text's moves, in seconds from the panel showing: a two-second zoom, a quarter-second wobble,
+    // then one-second pulses.
+    private const double ZoomEnds = 2.0;
+    private const double WobbleEnds = 2.25;
+    private const double FirstPulseEnds = 3.25;
+
+    /// <summary>A step is looked at this long before and after it.</summary>
+    private const double Margin = 0.05;
+
     [Theory]
     [InlineData(55f, 3)]
     [InlineData(49.5f, 0)]
     [InlineData(-1f, 0)]
     public void The_panel_hides_its_stars_when_it_starts_and_the_award_shows_them_in_that_same_frame(float answeredWith, int lit)
     {
-        using var rig = new CountdownRig(panelShown: false);
+        using var game = GameTest.Fixture(CountdownCard.Layout(panelShown: false));
+        var card = CountdownCard.Start(game);
         if (answeredWith < 0f)
         {
-            rig.RunDownTo(0f);
-            rig.Rig.Wait(1);
+            card.RunDownTo(0f);
+            game.Wait(1);
         }
         else
         {
-            rig.RunDownTo(answeredWith);
+            card.RunDownTo(answeredWith);
         }
 
-        rig.Answer();
-        rig.Rig.Wait(3);
-        Assert.All(rig.Stars, s => Assert.True(s.ActiveSelf));
-        rig.Panel.Owner.Show();
-        rig.Rig.Frame();
-        Assert.Equal(lit, rig.StarsLit);
-        rig.Rig.Wait(2);
-        Assert.Equal(lit, rig.StarsLit);
+        card.Answer();
+        game.Wait(3);
+        Assert.All(card.Stars, s => Assert.True(s.ActiveSelf));
+        card.Panel.Owner.Show();
+        game.Frame();
+        Assert.Equal(lit, card.StarsLit);
+        game.Wait(2);
+        Assert.Equal(lit, card.StarsLit);
     }
 
     [Fact]
     public void The_text_zooms_in_for_two_seconds_wobbles_then_pulses_every_second()
     {
-        using var rig = new CountdownRig(panelShown: false);
-        rig.Panel.Owner.Show();
-        rig.Rig.Frame();
-        var start = rig.Rig.Time - Rig.Dt;
-        var text = rig.Text.Transform;
-        rig.Rig.WaitUntil(start + 1.0);
+        using var game = GameTest.Fixture(CountdownCard.Layout(panelShown: false));
+        var card = CountdownCard.Start(game);
+        card.Panel.Owner.Show();
+        game.Frame();
+        var start = game.Time - GameTest.Dt;
+        var text = card.Text.Transform;
+        game.WaitUntil(start + (ZoomEnds / 2));
         Assert.InRange(text.LocalScale.X, 0.3f, 0.99f);
-        rig.Rig.WaitUntil(start + 2.1);
+        game.WaitUntil(start + ZoomEnds + Margin);
         Assert.Equal(1f, text.LocalScale.X, 0.001f);
         Assert.NotEqual(0f, Wobble(text));
-        rig.Rig.WaitUntil(start + 2.3);
+        game.WaitUntil(start + WobbleEnds + Margin);
         Assert.Equal(0f, Wobble(text), 0.01f);
-        rig.Rig.WaitUntil(start + 3.2);
+        game.WaitUntil(start + FirstPulseEnds - Margin);
         Assert.InRange(text.LocalScale.X, 1.08f, 1.1f);
-        rig.Rig.WaitUntil(start + 3.35);
+        game.WaitUntil(start + FirstPulseEnds + Margin);
         Assert.InRange(text.LocalScale.X, 1f, 1.05f);
     }
 

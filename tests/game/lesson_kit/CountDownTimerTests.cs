@@ -2,7 +2,7 @@ using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Progress;
 
-namespace SafeSteps.Game.Tests.SlideLesson;
+namespace SafeSteps.Game.Tests.LessonKit;
 
 public class CountDownTimerTests
 {
@@ -19,13 +19,14 @@ public class CountDownTimerTests
     [Fact]
     public void The_card_counts_down_each_frame_emptying_the_ring_and_turning_the_hand()
     {
-        using var rig = new CountdownRig();
-        Assert.Equal(CountdownPanel.RingColor, rig.Timer.timerCircleBar!.Color);
-        rig.Rig.Wait(10);
-        Assert.Equal("50", rig.Shown);
-        var gone = 60f - rig.Timer.timeCount;
-        Assert.Equal(rig.Timer.timeCount / 60f, rig.Timer.timerCircleBar.FillAmount, 0.001f);
-        Assert.Equal(-6f * gone, rig.Timer.clockTick!.Transform.LocalEulerAngles.Z, 0.01f);
+        using var game = GameTest.Fixture(CountdownCard.Layout());
+        var card = CountdownCard.Start(game);
+        Assert.Equal(CountdownPanel.RingColor, card.Timer.timerCircleBar!.Color);
+        game.Wait(10);
+        Assert.Equal("50", card.Shown);
+        var gone = 60f - card.Timer.timeCount;
+        Assert.Equal(card.Timer.timeCount / 60f, card.Timer.timerCircleBar.FillAmount, 0.001f);
+        Assert.Equal(-6f * gone, card.Timer.clockTick!.Transform.LocalEulerAngles.Z, 0.01f);
     }
 
     [Theory]
@@ -44,10 +45,11 @@ public class CountDownTimerTests
     [InlineData(4f, false, false, false)]
     public void An_answer_raises_at_most_the_one_stage_its_time_lies_in(float left, bool early, bool mid, bool end)
     {
-        using var rig = new CountdownRig();
-        rig.Timer.timeCount = left;
-        rig.Answer();
-        Assert.Equal((early, mid, end), (rig.Timer.earlyStage, rig.Timer.midStage, rig.Timer.endStage));
+        using var game = GameTest.Fixture(CountdownCard.Layout());
+        var card = CountdownCard.Start(game);
+        card.Timer.timeCount = left;
+        card.Answer();
+        Assert.Equal((early, mid, end), (card.Timer.earlyStage, card.Timer.midStage, card.Timer.endStage));
     }
 
     [Theory]
@@ -56,47 +58,49 @@ public class CountDownTimerTests
     [InlineData(10f, "6", 1)]
     public void From_the_frame_after_the_answer_the_display_is_held_and_the_stage_stars_are_lit(float left, string held, int stars)
     {
-        using var rig = new CountdownRig();
-        rig.RunDownTo(left);
-        rig.Answer();
-        Assert.Equal(0, rig.StarsLit);
-        rig.Rig.Frame();
-        Assert.Equal(stars, rig.StarsLit);
+        using var game = GameTest.Fixture(CountdownCard.Layout());
+        var card = CountdownCard.Start(game);
+        card.RunDownTo(left);
+        card.Answer();
+        Assert.Equal(0, card.StarsLit);
+        game.Frame();
+        Assert.Equal(stars, card.StarsLit);
 
         // That frame wrote its text before the award reset the time; the next one shows the held value.
-        rig.Rig.Frame();
-        Assert.Equal(held, rig.Shown);
-        var fill = rig.Timer.timerCircleBar!.FillAmount;
-        rig.Rig.Wait(20);
-        Assert.Equal(held, rig.Shown);
-        Assert.Equal(stars, rig.StarsLit);
-        Assert.True(rig.Timer.timerCircleBar.FillAmount < fill);
+        game.Frame();
+        Assert.Equal(held, card.Shown);
+        var fill = card.Timer.timerCircleBar!.FillAmount;
+        game.Wait(20);
+        Assert.Equal(held, card.Shown);
+        Assert.Equal(stars, card.StarsLit);
+        Assert.True(card.Timer.timerCircleBar.FillAmount < fill);
 
         // A slide arriving afterwards finds the held time outside its strict window.
-        CountdownRig.SlideArrives(Slides.slide04);
-        Assert.Empty(rig.Reports.Stages);
+        CountdownCard.SlideArrives(Slides.slide04);
+        Assert.Empty(card.Reports.Stages);
     }
 
     [Fact]
     public void An_answer_in_a_gap_is_rated_when_the_last_slide_leaves_two_point_seven_seconds_later()
     {
-        using var rig = new CountdownRig();
-        rig.RunDownTo(49.5f);
-        rig.Answer();
-        rig.Rig.Wait(2.7);
-        Assert.Equal(0, rig.StarsLit);
-        Assert.Equal(46.8f, rig.Timer.timeCount, 0.05f);
+        using var game = GameTest.Fixture(CountdownCard.Layout());
+        var card = CountdownCard.Start(game);
+        card.RunDownTo(49.5f);
+        card.Answer();
+        game.Wait(2.7);
+        Assert.Equal(0, card.StarsLit);
+        Assert.Equal(46.8f, card.Timer.timeCount, 0.05f);
 
-        CountdownRig.SlideArrives(Slides.slide03);
-        Assert.False(rig.Timer.midStage);
-        CountdownRig.SlideArrives(Slides.slide04);
-        Assert.True(rig.Timer.midStage);
-        Assert.Equal([CountDownStages.mid], rig.Reports.Stages);
-        Assert.Equal(CountDownStages.mid, rig.Timer.countDownStages1);
-        rig.Rig.Frame();
-        Assert.Equal(2, rig.StarsLit);
-        rig.Rig.Frame();
-        Assert.Equal("30", rig.Shown);
+        CountdownCard.SlideArrives(Slides.slide03);
+        Assert.False(card.Timer.midStage);
+        CountdownCard.SlideArrives(Slides.slide04);
+        Assert.True(card.Timer.midStage);
+        Assert.Equal([CountDownStages.mid], card.Reports.Stages);
+        Assert.Equal(CountDownStages.mid, card.Timer.countDownStages1);
+        game.Frame();
+        Assert.Equal(2, card.StarsLit);
+        game.Frame();
+        Assert.Equal("30", card.Shown);
     }
 
     [Theory]
@@ -104,60 +108,63 @@ public class CountDownTimerTests
     [InlineData(20f, CountDownStages.end)]
     public void The_slide_arrival_windows_report_their_stage(float left, CountDownStages stage)
     {
-        using var rig = new CountdownRig();
-        rig.Timer.timeCount = left;
-        CountdownRig.SlideArrives(Slides.slide04);
-        Assert.Equal([stage], rig.Reports.Stages);
+        using var game = GameTest.Fixture(CountdownCard.Layout());
+        var card = CountdownCard.Start(game);
+        card.Timer.timeCount = left;
+        CountdownCard.SlideArrives(Slides.slide04);
+        Assert.Equal([stage], card.Reports.Stages);
     }
 
     [Fact]
     public void In_the_last_seconds_the_text_turns_red_and_the_clock_pulses_then_time_runs_out_at_zero()
     {
-        using var rig = new CountdownRig();
-        rig.RunDownTo(5.5f);
-        Assert.Equal(CountdownPanel.Ink, rig.Timer.countDownText!.Color);
-        rig.RunDownTo(4f);
-        Assert.Equal(CountdownPanel.HurryColor, rig.Timer.countDownText.Color);
-        Assert.True(rig.Timer.clockIcon!.Transform.LocalScale.X > 1.02f);
+        using var game = GameTest.Fixture(CountdownCard.Layout());
+        var card = CountdownCard.Start(game);
+        card.RunDownTo(5.5f);
+        Assert.Equal(CountdownPanel.Ink, card.Timer.countDownText!.Color);
+        card.RunDownTo(4f);
+        Assert.Equal(CountdownPanel.HurryColor, card.Timer.countDownText.Color);
+        Assert.True(card.Timer.clockIcon!.Transform.LocalScale.X > 1.02f);
 
-        rig.Answer();
-        rig.RunDownTo(0f);
-        rig.Rig.Wait(3);
-        Assert.Equal("0", rig.Shown);
-        Assert.Equal(0f, rig.Timer.timeCount);
-        Assert.Equal(CountDownTimer.TimeUpHandDegrees, rig.Timer.clockTick!.Transform.LocalEulerAngles.Z, 0.5f);
-        Assert.Equal(0f, rig.Timer.timerCircleBar!.FillAmount);
-        Assert.Equal(0, rig.StarsLit);
-        Assert.Equal(CountdownPanel.HurryColor, rig.Timer.countDownText.Color);
+        card.Answer();
+        card.RunDownTo(0f);
+        game.Wait(3);
+        Assert.Equal("0", card.Shown);
+        Assert.Equal(0f, card.Timer.timeCount);
+        Assert.Equal(CountDownTimer.TimeUpHandDegrees, card.Timer.clockTick!.Transform.LocalEulerAngles.Z, 0.5f);
+        Assert.Equal(0f, card.Timer.timerCircleBar!.FillAmount);
+        Assert.Equal(0, card.StarsLit);
+        Assert.Equal(CountdownPanel.HurryColor, card.Timer.countDownText.Color);
     }
 
     [Fact]
     public void A_countdown_laid_out_without_its_hand_says_so_once_and_stands_still()
     {
-        using var rig = new Rig();
-        var timer = CountdownPanel.Build(ScreenParts.Canvas(rig.Runtime, "Canvas"), 60f);
+        using var game = new GameTest();
+        var timer = CountdownPanel.Build(ScreenParts.Canvas(game.Runtime, "Canvas"), 60f);
         timer.clockTick = null;
         timer.Owner.Show();
-        rig.Wait(1);
-        Assert.Equal(["CountDownTimer on 'Canvas/CountDownPanel': clockTick is not set, so it stands still"], rig.Log.Lines);
+        game.Wait(1);
+        Assert.Equal(["CountDownTimer on 'Canvas/CountDownPanel': clockTick is not set, so it stands still"], game.Log.Lines);
         Assert.Equal(60f, timer.timeCount);
     }
 
     [Fact]
     public void At_time_scale_zero_nothing_counts()
     {
-        using var rig = new CountdownRig();
-        rig.RunDownTo(30.5f);
-        rig.Rig.Runtime.Time.TimeScale = 0f;
-        var left = rig.Timer.timeCount;
-        var fill = rig.Timer.timerCircleBar!.FillAmount;
-        rig.Rig.Wait(0);
+        using var game = GameTest.Fixture(CountdownCard.Layout());
+        var card = CountdownCard.Start(game);
+        card.RunDownTo(30.5f);
+        game.Runtime.Time.TimeScale = 0f;
+        var left = card.Timer.timeCount;
+        var fill = card.Timer.timerCircleBar!.FillAmount;
+        game.Wait(0);
         for (var i = 0; i < 100; i++)
         {
-            rig.Rig.Frame();
+            game.Frame();
         }
 
-        Assert.Equal(left, rig.Timer.timeCount);
-        Assert.Equal(fill, rig.Timer.timerCircleBar.FillAmount);
+        Assert.Equal(left, card.Timer.timeCount);
+        Assert.Equal(fill, card.Timer.timerCircleBar.FillAmount);
     }
 }
