@@ -2,10 +2,22 @@ using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Tweens;
 
-namespace SafeSteps.Game.Tests.SlideLesson;
+namespace SafeSteps.Game.Tests.Shell;
 
 public class GameManagerTests
 {
+    // A transition, in seconds from its start: the cover fades in for half a second, fades out for
+    // half a second and hides; a panel appears while the cover is opaque.
+    private const double CoverOpaque = 0.5;
+    private const double CoverHides = 1.0;
+
+    /// <summary>When the second transition of a double one starts, and when that one would end.</summary>
+    private const double SecondStarts = 0.3;
+    private const double SecondEnds = SecondStarts + CoverHides;
+
+    /// <summary>A step is looked at this long before and after it.</summary>
+    private const double Margin = 0.05;
+
     [Theory]
     [InlineData(0.25, true)]
     [InlineData(0.5, true)]
@@ -13,16 +25,16 @@ public class GameManagerTests
     [InlineData(1.0, false)]
     public void The_cover_fades_in_for_half_a_second_then_out_and_hides(double at, bool shown)
     {
-        using var rig = new Rig();
-        var manager = rig.Manager();
+        using var game = new GameTest();
+        var manager = game.SceneManager();
         var cover = manager.transitionPanel!;
-        rig.Frame();
-        var start = rig.Time;
+        game.Frame();
+        var start = game.Time;
         manager.ShowTransitionPanel();
         Assert.True(cover.Owner.ActiveSelf);
         Assert.Equal(0f, cover.Alpha);
 
-        rig.WaitUntil(start + at);
+        game.WaitUntil(start + at);
         Assert.Equal(shown, cover.Owner.ActiveSelf);
         if (shown)
         {
@@ -33,81 +45,81 @@ public class GameManagerTests
     [Fact]
     public void A_second_transition_restarts_the_cover_at_once_and_the_first_one_ending_hides_it()
     {
-        using var rig = new Rig();
-        var manager = rig.Manager();
+        using var game = new GameTest();
+        var manager = game.SceneManager();
         var cover = manager.transitionPanel!;
-        rig.Frame();
-        var start = rig.Time;
+        game.Frame();
+        var start = game.Time;
         manager.ShowTransitionPanel();
-        rig.WaitUntil(start + 0.3);
+        game.WaitUntil(start + SecondStarts);
         manager.ShowTransitionPanel();
         Assert.Equal(0f, cover.Alpha);
 
-        rig.WaitUntil(start + 0.95);
+        game.WaitUntil(start + CoverHides - Margin);
         Assert.True(cover.Owner.ActiveSelf);
-        rig.WaitUntil(start + 1.02);
+        game.WaitUntil(start + CoverHides + Margin);
         Assert.False(cover.Owner.ActiveSelf);
 
         // The second sequence still runs to its end, showing nothing once it is hidden.
-        rig.WaitUntil(start + 1.4);
+        game.WaitUntil(start + SecondEnds + Margin);
         Assert.False(cover.Owner.ActiveSelf);
     }
 
     [Fact]
     public void At_time_scale_zero_the_cover_holds_its_opacity_and_goes_on_afterwards()
     {
-        using var rig = new Rig();
-        var manager = rig.Manager();
+        using var game = new GameTest();
+        var manager = game.SceneManager();
         var cover = manager.transitionPanel!;
-        rig.Frame();
+        game.Frame();
         manager.ShowTransitionPanel();
-        rig.Wait(0.25);
-        rig.Runtime.Time.TimeScale = 0f;
+        game.Wait(0.25);
+        game.Runtime.Time.TimeScale = 0f;
         var held = cover.Alpha;
         for (var i = 0; i < 120; i++)
         {
-            rig.Frame();
+            game.Frame();
         }
 
         Assert.Equal(held, cover.Alpha);
         Assert.True(cover.Owner.ActiveSelf);
-        rig.Runtime.Time.TimeScale = 1f;
-        rig.Wait(0.8);
+        game.Runtime.Time.TimeScale = 1f;
+        game.Wait(0.8);
         Assert.False(cover.Owner.ActiveSelf);
     }
 
     [Fact]
     public void A_panel_appears_while_the_cover_is_opaque()
     {
-        using var rig = new Rig();
-        var manager = rig.Manager();
-        var panel = rig.Element("Panel");
+        using var game = new GameTest();
+        var manager = game.SceneManager();
+        var panel = game.Element("Panel");
         panel.Hide();
-        rig.Frame();
-        var start = rig.Time;
+        game.Frame();
+        var start = game.Time;
         manager.ShowPanel(panel);
-        rig.WaitUntil(start + 0.45);
+        game.WaitUntil(start + CoverOpaque - Margin);
         Assert.False(panel.ActiveSelf);
-        rig.WaitUntil(start + 0.55);
+        game.WaitUntil(start + CoverOpaque + Margin);
         Assert.True(panel.ActiveSelf);
-        rig.WaitUntil(start + 1.05);
+        game.WaitUntil(start + CoverHides + Margin);
         Assert.False(manager.transitionPanel!.Owner.ActiveSelf);
     }
 
     [Fact]
     public void Without_its_cover_a_transition_is_one_log_line_and_a_panel_still_appears()
     {
-        using var rig = new Rig();
-        var manager = rig.Runtime.Create("GameManager").Add<GameManager>();
-        var panel = rig.Element("Panel");
+        using var game = new GameTest();
+        var manager = game.Runtime.Create("GameManager").Add<GameManager>();
+        var panel = game.Element("Panel");
         panel.Hide();
-        rig.Frame();
+        game.Frame();
         manager.ShowTransitionPanel();
         manager.ShowPanel(panel);
         Assert.True(panel.ActiveSelf);
-        rig.Wait(1.1);
+        game.Wait(1.1);
         var line = "GameManager on 'GameManager': transitionPanel is not set, so no cover is shown";
-        Assert.Equal([line, line], rig.Log.Lines);
+        Assert.Equal([line, line], game.Log.Lines);
     }
 
     [Fact]
@@ -116,14 +128,14 @@ public class GameManagerTests
         var scenes = new SceneCatalog()
             .Add("A", rt => rt.Create("GameManager").Add<GameManager>())
             .Add("B", rt => rt.Create("Nothing"));
-        using var rig = new Rig(scenes);
-        rig.Runtime.LoadSceneNow("A");
+        using var game = new GameTest(scenes);
+        game.Runtime.LoadSceneNow("A");
         var first = GameManager.Instance;
         Assert.NotNull(first);
-        rig.Runtime.LoadSceneNow("A");
+        game.Runtime.LoadSceneNow("A");
         Assert.NotSame(first, GameManager.Instance);
         Assert.NotNull(GameManager.Instance);
-        rig.Runtime.LoadSceneNow("B");
+        game.Runtime.LoadSceneNow("B");
         Assert.Null(GameManager.Instance);
     }
 
@@ -138,9 +150,9 @@ public class GameManagerTests
             .Add(GameManager.HomeScene, rt => rt.Create("Home"))
             .Add(GameManager.LevelMenuScene, rt => rt.Create("GameManager").Add<GameManager>())
             .Add("Level01", rt => rt.Create("Lesson"));
-        using var rig = new Rig(scenes);
-        rig.Runtime.LoadSceneNow(GameManager.LevelMenuScene);
-        rig.Runtime.Time.TimeScale = 0f;
+        using var game = new GameTest(scenes);
+        game.Runtime.LoadSceneNow(GameManager.LevelMenuScene);
+        game.Runtime.Time.TimeScale = 0f;
         var manager = GameManager.Instance!;
         Action press = button switch
         {
@@ -150,9 +162,9 @@ public class GameManagerTests
             _ => manager.OnSceneLevelMenu,
         };
         press();
-        Assert.Equal(timeScale, rig.Runtime.Time.TimeScale);
-        rig.Frame();
-        Assert.Equal(loaded, rig.Runtime.CurrentSceneIndex);
+        Assert.Equal(timeScale, game.Runtime.Time.TimeScale);
+        game.Frame();
+        Assert.Equal(loaded, game.Runtime.CurrentSceneIndex);
     }
 
     [Fact]
@@ -161,37 +173,37 @@ public class GameManagerTests
         var scenes = new SceneCatalog()
             .Add("Level06", rt => rt.Create("GameManager").Add<GameManager>())
             .Add(GameManager.LevelMenuScene, rt => rt.Create("Menu"));
-        using var rig = new Rig(scenes);
-        rig.Runtime.LoadSceneNow("Level06");
+        using var game = new GameTest(scenes);
+        game.Runtime.LoadSceneNow("Level06");
         var manager = GameManager.Instance!;
-        Assert.Equal(GameManager.FrameRate, rig.Runtime.Time.TargetFrameRate);
-        rig.Runtime.Time.TimeScale = 0f;
+        Assert.Equal(GameManager.FrameRate, game.Runtime.Time.TargetFrameRate);
+        game.Runtime.Time.TimeScale = 0f;
         manager.OnClicKUnlockL06(GameManager.LevelMenuScene);
         Assert.Equal(GameManager.LevelMenuScene, manager.levelMenuSceneName);
-        Assert.Equal(1f, rig.Runtime.Time.TimeScale);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
         manager.OnClickGameExit();
-        Assert.True(rig.Runtime.QuitRequested);
-        Assert.Equal("Exit Game", rig.Log.Lines[^1]);
-        rig.Frame();
-        Assert.Equal(GameManager.LevelMenuScene, rig.Runtime.CurrentSceneName);
+        Assert.True(game.Runtime.QuitRequested);
+        Assert.Equal("Exit Game", game.Log.Lines[^1]);
+        game.Frame();
+        Assert.Equal(GameManager.LevelMenuScene, game.Runtime.CurrentSceneName);
     }
 
     [Fact]
     public void The_first_camera_survives_loads_and_a_later_one_stays_with_its_scene()
     {
         var scenes = new SceneCatalog().Add("A", rt => rt.Create("Main Camera").Add<CameraInstancer>());
-        using var rig = new Rig(scenes);
-        rig.Runtime.LoadSceneNow("A");
+        using var game = new GameTest(scenes);
+        game.Runtime.LoadSceneNow("A");
         var kept = CameraInstancer.instance!;
-        rig.Runtime.LoadSceneNow("A");
+        game.Runtime.LoadSceneNow("A");
         Assert.Same(kept, CameraInstancer.instance);
         Assert.False(kept.IsDestroyed);
-        Assert.Equal(2, rig.Runtime.Roots.Count(r => r.Name == "Main Camera"));
-        rig.Runtime.LoadSceneNow("A");
-        Assert.Equal(2, rig.Runtime.Roots.Count(r => r.Name == "Main Camera"));
+        Assert.Equal(2, game.Runtime.Roots.Count(r => r.Name == "Main Camera"));
+        game.Runtime.LoadSceneNow("A");
+        Assert.Equal(2, game.Runtime.Roots.Count(r => r.Name == "Main Camera"));
     }
 
-    private static float ExpectedAlpha(double at) => at <= 0.5
+    private static float ExpectedAlpha(double at) => at <= CoverOpaque
         ? Easing.Evaluate(Easing.Default, (float)(at / GameManager.FadeSeconds))
-        : 1f - Easing.Evaluate(Easing.Default, (float)((at - 0.5) / GameManager.FadeSeconds));
+        : 1f - Easing.Evaluate(Easing.Default, (float)((at - CoverOpaque) / GameManager.FadeSeconds));
 }
