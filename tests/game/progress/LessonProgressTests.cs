@@ -5,9 +5,9 @@ namespace SafeSteps.Game.Tests.Progress;
 
 public sealed class LessonProgressTests : IDisposable
 {
-    private readonly ProgressWorld world = new();
+    private readonly GameTest game = new(ProgressScenes.Create());
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(1, 1)]
@@ -28,12 +28,12 @@ public sealed class LessonProgressTests : IDisposable
     [InlineData("Home", 5, 2, 5)]
     public void Every_button_on_the_panel_records_the_lesson_without_lowering_a_higher_count(string button, int before, int lesson, int after)
     {
-        world.Runtime.Settings.SetInt(ProgressKeys.UnlockLevel, before);
-        world.Runtime.LoadSceneNow("Level01");
-        var panel = world.Runtime.CreateInterface("CongratsPanel");
+        game.Runtime.Settings.SetInt(ProgressKeys.UnlockLevel, before);
+        game.Load("Level01");
+        var panel = game.Runtime.CreateInterface("CongratsPanel");
         foreach (var name in new[] { "Home", "Replay", "Next" })
         {
-            world.Runtime.CreateInterface(name, panel).Add<Button>();
+            game.Runtime.CreateInterface(name, panel).Add<Button>();
         }
 
         panel.Hide();
@@ -42,6 +42,6 @@ public sealed class LessonProgressTests : IDisposable
 
         panel.Find(button)!.Get<Button>()!.Click();
 
-        Assert.Equal(after, world.Stored(ProgressKeys.UnlockLevel));
+        Assert.Equal(after, game.Stored(ProgressKeys.UnlockLevel));
     }
 }

@@ -1,15 +1,15 @@
 using SafeSteps.Game.Progress;
-using SafeSteps.Game.Tests.SlideLesson;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
+using static SafeSteps.Game.Tests.Progress.ProgressScenes;
 
 namespace SafeSteps.Game.Tests.Progress;
 
 public sealed class LevelMenuManagerTests : IDisposable
 {
-    private readonly ProgressWorld world = new();
+    private readonly GameTest game = new(ProgressScenes.Create());
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<int, int[], string[], string[]> StoredCounts => new()
     {
@@ -28,17 +28,17 @@ public sealed class LevelMenuManagerTests : IDisposable
     public void The_stored_count_opens_that_many_lockable_levels_when_the_menu_is_created_and_every_frame(
         int count, int[] open, string[] creationLines, string[] frameLines)
     {
-        world.OpenMenuWithStoredCount(count);
+        OpenMenuWithStoredCount(game, count);
 
-        Assert.Equal(open, world.OpenPositions());
-        Assert.Equal(creationLines, world.Log.Lines);
+        Assert.Equal(open, OpenPositions());
+        Assert.Equal(creationLines, game.Log.Lines);
 
-        world.Log.Clear();
-        world.Step();
+        game.Log.Clear();
+        game.Frame();
 
-        Assert.Equal(open, world.OpenPositions());
-        Assert.Equal(frameLines, world.Log.Lines);
-        Assert.Equal(count, world.Stored(ProgressKeys.UnlockLevel));
+        Assert.Equal(open, OpenPositions());
+        Assert.Equal(frameLines, game.Log.Lines);
+        Assert.Equal(count, game.Stored(ProgressKeys.UnlockLevel));
     }
 
     [Theory]
@@ -49,33 +49,34 @@ public sealed class LevelMenuManagerTests : IDisposable
     [InlineData(7, false, new int[0])]
     public void The_menu_writes_the_applied_count_before_the_level_locks_read_it(int count, bool written, int[] usable)
     {
-        world.OpenMenuWithStoredCount(count);
-        world.Step();
+        OpenMenuWithStoredCount(game, count);
+        game.Frame();
 
-        Assert.Equal(written, world.Runtime.Settings.HasKey(ProgressKeys.Level));
-        Assert.Equal(written ? count : 0, world.Stored(ProgressKeys.Level));
-        Assert.Equal(usable, world.UsablePositions());
+        Assert.Equal(written, game.Runtime.Settings.HasKey(ProgressKeys.Level));
+        Assert.Equal(written ? count : 0, game.Stored(ProgressKeys.Level));
+        Assert.Equal(usable, UsablePositions());
     }
 
     [Fact]
     public void Opening_one_level_at_once_raises_the_count_and_opens_its_position_in_the_same_call()
     {
-        world.OpenMenuWithStoredCount(1).Step();
-        world.Log.Clear();
+        OpenMenuWithStoredCount(game, 1);
+        game.Frame();
+        game.Log.Clear();
 
-        world.Store.UnlockLevelFunc(7);
+        Store.UnlockLevelFunc(7);
 
-        Assert.Equal(2, world.Menu.unlockLevelNumber);
-        Assert.Equal([0, 1], world.OpenPositions());
-        Assert.Equal([" ++++ "], world.Log.Lines);
+        Assert.Equal(2, Menu.unlockLevelNumber);
+        Assert.Equal([0, 1], OpenPositions());
+        Assert.Equal([" ++++ "], game.Log.Lines);
 
-        world.Log.Clear();
-        world.Step(2);
+        game.Log.Clear();
+        game.Frame(2);
 
-        Assert.Equal([0, 1], world.OpenPositions());
-        Assert.Equal(2, world.Stored(ProgressKeys.Level));
-        Assert.Equal(1, world.Stored(ProgressKeys.UnlockLevel));
-        Assert.Equal(["unlock level 7 using unlocklevelnumber", "unlock level 7 using unlocklevelnumber"], world.Log.Lines);
+        Assert.Equal([0, 1], OpenPositions());
+        Assert.Equal(2, game.Stored(ProgressKeys.Level));
+        Assert.Equal(1, game.Stored(ProgressKeys.UnlockLevel));
+        Assert.Equal(["unlock level 7 using unlocklevelnumber", "unlock level 7 using unlocklevelnumber"], game.Log.Lines);
     }
 
     [Theory]
@@ -88,12 +89,12 @@ public sealed class LevelMenuManagerTests : IDisposable
     [InlineData(11, 0, new int[0])]
     public void One_button_opens_by_level_number_and_sets_the_count_to_match(int level, int countAfter, int[] open)
     {
-        world.OpenMenuWithStoredCount(0);
+        OpenMenuWithStoredCount(game, 0);
 
-        world.Menu.UnLockButton(level);
+        Menu.UnLockButton(level);
 
-        Assert.Equal(open, world.OpenPositions());
-        Assert.Equal(countAfter, world.Menu.unlockLevelNumber);
+        Assert.Equal(open, OpenPositions());
+        Assert.Equal(countAfter, Menu.unlockLevelNumber);
     }
 
     [Theory]
@@ -105,9 +106,9 @@ public sealed class LevelMenuManagerTests : IDisposable
     [InlineData("Level02", 0, 3)]
     public void Level_buttons_load_the_lesson_at_the_menus_position_plus_its_number_or_by_name(string button, int argument, int loaded)
     {
-        world.OpenMenuWithStoredCount(0);
-        Assert.Equal(1, world.Runtime.CurrentSceneIndex);
-        var menu = world.Menu;
+        OpenMenuWithStoredCount(game, 0);
+        Assert.Equal(1, game.Runtime.CurrentSceneIndex);
+        var menu = Menu;
 
         switch (button)
         {
@@ -118,40 +119,41 @@ public sealed class LevelMenuManagerTests : IDisposable
             default: menu.OnClickLevel02Button(); break;
         }
 
-        world.Step();
+        game.Frame();
 
-        Assert.Equal(loaded, world.Runtime.CurrentSceneIndex);
+        Assert.Equal(loaded, game.Runtime.CurrentSceneIndex);
         Assert.Null(LevelMenuManager.Loaded);
     }
 
     [Fact]
     public void A_menu_laid_out_with_too_few_buttons_says_so_once_and_stands_still()
     {
-        using var rig = new Rig(new SceneCatalog().Add("LevelMenu", rt =>
+        using var menuOnly = new GameTest(new SceneCatalog().Add("LevelMenu", rt =>
         {
             var menu = rt.Create("Menu").Add<LevelMenuManager>();
             menu.levelButtons = [.. Enumerable.Range(6, 3).Select(level => rt.CreateInterface($"Level{level}").Add<Button>())];
             menu.lockCovers = [.. Enumerable.Range(0, 5).Select(p => rt.CreateInterface($"Cover{p}"))];
             menu.lockImages = [.. Enumerable.Range(0, 5).Select(p => rt.CreateInterface($"Lock{p}"))];
         }));
-        rig.Runtime.Settings.SetInt(ProgressKeys.UnlockLevel, 5);
-        rig.Runtime.LoadSceneNow("LevelMenu");
-        rig.Wait(0.5);
-        Assert.Equal(["unlockLevelNumber5", "LevelMenuManager on 'Menu': levelButtons holds 3 of the 5 entries it needs, so it stands still"], rig.Log.Lines);
+        menuOnly.Runtime.Settings.SetInt(ProgressKeys.UnlockLevel, 5);
+        menuOnly.Load("LevelMenu");
+        menuOnly.Wait(0.5);
+        Assert.Equal(["unlockLevelNumber5", "LevelMenuManager on 'Menu': levelButtons holds 3 of the 5 entries it needs, so it stands still"], menuOnly.Log.Lines);
     }
 
     [Fact]
     public void A_menu_that_is_gone_is_not_reached_by_the_event_and_a_new_visit_starts_from_the_stored_count()
     {
-        world.OpenMenuWithStoredCount(2).Step();
-        world.Store.UnlockLevelFunc(8);
-        world.Runtime.LoadSceneNow("Level01");
-        world.Log.Clear();
+        OpenMenuWithStoredCount(game, 2);
+        game.Frame();
+        Store.UnlockLevelFunc(8);
+        game.Load("Level01");
+        game.Log.Clear();
 
-        world.Store.UnlockLevelFunc(9);
-        world.Runtime.LoadSceneNow("LevelMenu");
+        Store.UnlockLevelFunc(9);
+        game.Load("LevelMenu");
 
-        Assert.Equal(["unlockLevelNumber2", "unlock level 7 using unlocklevelnumber"], world.Log.Lines);
-        Assert.Equal([0, 1], world.OpenPositions());
+        Assert.Equal(["unlockLevelNumber2", "unlock level 7 using unlocklevelnumber"], game.Log.Lines);
+        Assert.Equal([0, 1], OpenPositions());
     }
 }

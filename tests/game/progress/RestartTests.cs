@@ -1,4 +1,5 @@
 using SafeSteps.Game.Progress;
+using static SafeSteps.Game.Tests.Progress.ProgressScenes;
 
 namespace SafeSteps.Game.Tests.Progress;
 
@@ -14,39 +15,40 @@ public sealed class RestartTests : IDisposable
     [InlineData(5, new[] { 0, 1, 2, 3, 4 })]
     public void A_recorded_count_opens_the_same_levels_after_the_game_is_closed_and_opened_again(int recorded, int[] open)
     {
-        using (var first = new ProgressWorld(folder))
+        using (var first = new GameTest(ProgressScenes.Create(), folder))
         {
-            first.Runtime.LoadSceneNow("Home");
-            first.Store.RaiseUnlockLevelNumber(recorded);
+            first.Load("Home");
+            Store.RaiseUnlockLevelNumber(recorded);
         }
 
-        using var second = new ProgressWorld(folder);
-        second.Runtime.LoadSceneNow("Home");
+        using var second = new GameTest(ProgressScenes.Create(), folder);
+        second.Load("Home");
         Assert.Equal([$"Unlock_Level_Changed Number {recorded}"], second.Log.Lines);
 
-        second.Runtime.LoadSceneNow("LevelMenu");
-        second.Step();
+        second.Load("LevelMenu");
+        second.Frame();
 
-        Assert.Equal(open, second.OpenPositions());
+        Assert.Equal(open, OpenPositions());
         Assert.Equal(recorded, second.Stored(ProgressKeys.Level));
     }
 
     [Fact]
     public void Opening_a_level_at_once_is_not_kept_across_a_restart()
     {
-        using (var first = new ProgressWorld(folder))
+        using (var first = new GameTest(ProgressScenes.Create(), folder))
         {
-            first.OpenMenuWithStoredCount(1).Step();
+            OpenMenuWithStoredCount(first, 1);
+            first.Frame();
             first.Runtime.Settings.Save();
-            first.Store.UnlockLevelFunc(7);
-            first.Step();
-            Assert.Equal([0, 1], first.OpenPositions());
+            Store.UnlockLevelFunc(7);
+            first.Frame();
+            Assert.Equal([0, 1], OpenPositions());
         }
 
-        using var second = new ProgressWorld(folder);
-        second.Runtime.LoadSceneNow("Home");
-        second.Runtime.LoadSceneNow("LevelMenu");
+        using var second = new GameTest(ProgressScenes.Create(), folder);
+        second.Load("Home");
+        second.Load("LevelMenu");
 
-        Assert.Equal([0], second.OpenPositions());
+        Assert.Equal([0], OpenPositions());
     }
 }
