@@ -1,6 +1,5 @@
 using System.Numerics;
 using SafeSteps.Game.Home;
-using SafeSteps.Platform;
 using SafeSteps.Platform.Animation;
 using SafeSteps.Platform.Scenes;
 
@@ -9,22 +8,20 @@ namespace SafeSteps.Game.Tests.Home;
 /// <summary>The home scene's opening as laid out, watched frame by frame from the scene's first frame.</summary>
 public sealed class HomeOpeningTests : IDisposable
 {
-    private readonly Runtime runtime = new(new RuntimeOptions
-    {
-        Scenes = new SceneCatalog().Add(HomeScene.Name, HomeScene.Build).Add("LevelMenu", _ => { }),
-    });
+    // The buttons' moves, in seconds from the scene's first frame: the start button drops in for
+    // 1.2 s while it grows for 2 s; the play button flies in for 1.5 s.
+    private const double StartButtonLands = 1.2;
+    private const double StartButtonGrown = 2.0;
+    private const double PlayButtonFlight = 1.5;
 
-    private readonly Child child;
+    /// <summary>A step is looked at this long after it.</summary>
+    private const double Margin = 0.05;
 
-    public HomeOpeningTests()
-    {
-        child = new Child(runtime);
-        runtime.LoadSceneNow(HomeScene.Name);
-    }
+    private readonly GameTest game = new(new SceneCatalog().Add(HomeScene.Name, HomeScene.Build).Add("LevelMenu", _ => { }));
 
-    public void Dispose() => runtime.Dispose();
+    public HomeOpeningTests() => game.Load(HomeScene.Name);
 
-    private SceneObject Obj(string path) => runtime.Find(path)!;
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(2.4f, false, true, true, false)]
@@ -34,22 +31,22 @@ public sealed class HomeOpeningTests : IDisposable
     public void Sparkles_replace_the_ray_glow_and_the_cheering_clip_replaces_the_waving_one(
         float seconds, bool sparkles, bool rays, bool waving, bool cheering)
     {
-        child.Wait(seconds);
+        game.Wait(seconds);
 
-        Assert.All(Enumerable.Range(1, 6), i => Assert.Equal(sparkles, Obj($"Canvas/Glow{i}").ActiveSelf));
-        Assert.Equal(rays, Obj("Canvas/RayGlowBack").ActiveSelf);
-        Assert.Equal(waving, Obj("Canvas/Videos/WaveVideo").ActiveSelf);
-        Assert.Equal(cheering, Obj("Canvas/Videos/CheerVideo").ActiveSelf);
+        Assert.All(Enumerable.Range(1, 6), i => Assert.Equal(sparkles, game.Object($"Canvas/Glow{i}").ActiveSelf));
+        Assert.Equal(rays, game.Object("Canvas/RayGlowBack").ActiveSelf);
+        Assert.Equal(waving, game.Object("Canvas/Videos/WaveVideo").ActiveSelf);
+        Assert.Equal(cheering, game.Object("Canvas/Videos/CheerVideo").ActiveSelf);
     }
 
     [Fact]
     public void The_clips_play_their_pictures_in_turn_while_shown()
     {
-        var wave = Obj("Canvas/Videos/WaveVideo").Get<Platform.Ui.Image>()!;
+        var wave = game.Object("Canvas/Videos/WaveVideo").Get<Platform.Ui.Image>()!;
         var seen = new HashSet<string?>();
-        for (var t = 0f; t < 1f; t += Child.Dt)
+        for (var t = 0f; t < 1f; t += GameTest.Dt)
         {
-            child.Wait(Child.Dt);
+            game.Frame();
             seen.Add(wave.Picture);
         }
 
@@ -59,23 +56,24 @@ public sealed class HomeOpeningTests : IDisposable
     [Fact]
     public void The_start_button_drops_in_over_1_2_seconds_grows_over_2_and_then_wobbles_in_place()
     {
-        var button = Obj("Canvas/StartButton").Transform;
+        var button = game.Object("Canvas/StartButton").Transform;
         Assert.Equal(new Vector3(0.4f, 0.4f, 1f), button.LocalScale);
 
-        child.Wait(1.1f);
+        const double stillFalling = 0.1;
+        game.WaitUntil(StartButtonLands - stillFalling);
         Assert.True(button.LocalPosition.Y > 251f);
 
-        child.Wait(0.15f);
+        game.WaitUntil(StartButtonLands + Margin);
         AssertNear(new Vector3(3f, 250f, 0f), button.LocalPosition, 1.01f);
         Assert.True(button.LocalScale.X < 1f);
 
-        child.Wait(0.8f);
+        game.WaitUntil(StartButtonGrown + Margin);
         Assert.Equal(Vector3.One, button.LocalScale);
 
         var places = new HashSet<Vector3>();
         for (var i = 0; i < 120; i++)
         {
-            child.Wait(Child.Dt);
+            game.Frame();
             AssertNear(new Vector3(3f, 250f, 0f), button.LocalPosition, 1.01f);
             places.Add(button.LocalPosition);
         }
@@ -86,19 +84,19 @@ public sealed class HomeOpeningTests : IDisposable
     [Fact]
     public void The_play_button_vanishes_then_flies_in_and_grows_to_0_178_over_1_5_seconds_before_its_own_animation_starts()
     {
-        var button = Obj("Canvas/PlayButton");
+        var button = game.Object("Canvas/PlayButton");
         var own = button.Get<AnimationStateMachine>()!;
-        child.Wait(Child.Dt);
+        game.Frame();
         Assert.Equal(Vector3.Zero, button.Transform.LocalScale);
 
-        var start = runtime.Time.Time;
+        var start = game.Time;
         while (!own.Enabled)
         {
-            Assert.True(runtime.Time.Time - start < 1.6, "the play button's own animation should start when it has flown in");
-            child.Wait(Child.Dt);
+            Assert.True(game.Time - start < PlayButtonFlight + 0.1, "the play button's own animation should start when it has flown in");
+            game.Frame();
         }
 
-        Assert.InRange(runtime.Time.Time - start, 1.5, 1.5 + (2 * Child.Dt));
+        Assert.InRange(game.Time - start, PlayButtonFlight, PlayButtonFlight + (2 * GameTest.Dt));
         Assert.Equal(new Vector3(0.178f), button.Transform.LocalScale);
         Assert.Equal(HomeScene.PlayButtonRest, button.Transform.LocalPosition);
     }
@@ -106,10 +104,10 @@ public sealed class HomeOpeningTests : IDisposable
     [Fact]
     public void The_play_button_is_halfway_grown_halfway_through_its_flight()
     {
-        var button = Obj("Canvas/PlayButton").Transform;
-        child.Wait(2 * Child.Dt);
+        var button = game.Object("Canvas/PlayButton").Transform;
+        game.Frame(2);
 
-        child.Wait(0.75f);
+        game.Wait(PlayButtonFlight / 2);
 
         Assert.InRange(button.LocalScale.X, 0.178f * 0.45f, 0.178f * 0.55f);
     }

@@ -1,5 +1,4 @@
 using SafeSteps.Game.Home;
-using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
 
 namespace SafeSteps.Game.Tests.Home;
@@ -8,12 +7,9 @@ public sealed class HomeSequenceTests : IDisposable
 {
     private const float Dt = 0.02f;
 
-    private readonly Runtime runtime = new(new RuntimeOptions
-    {
-        Scenes = new SceneCatalog().Add("Home", _ => { }).Add("LevelMenu", rt => rt.Create("Menu")),
-    });
+    private readonly GameTest game = new(new SceneCatalog().Add("Home", _ => { }).Add("LevelMenu", rt => rt.Create("Menu")), frameTime: Dt);
 
-    public void Dispose() => runtime.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(1.5f, 3)]
@@ -21,19 +17,19 @@ public sealed class HomeSequenceTests : IDisposable
     [InlineData(2f, 0)]
     public void The_glow_items_appear_together_and_the_ray_glow_goes_once_the_wait_is_over(float waitTime, int glowCount)
     {
-        runtime.LoadSceneNow("Home");
+        game.Load("Home");
         var glows = Enumerable.Range(0, glowCount).Select(i => Hidden($"Glow{i}")).ToList();
-        var rays = runtime.Create("RayGlowBack");
-        var manager = runtime.Create("HomePageManager").Add<HomePageManager>();
+        var rays = game.Runtime.Create("RayGlowBack");
+        var manager = game.Runtime.Create("HomePageManager").Add<HomePageManager>();
         manager.glowItems = glows;
         manager.rayGlowBack = rays;
         manager.waitTime = waitTime;
 
-        RunUntil(waitTime - Dt);
+        game.WaitUntil(waitTime - Dt);
         Assert.All(glows, g => Assert.False(g.ActiveSelf));
         Assert.True(rays.ActiveSelf);
 
-        RunUntil(waitTime + Dt);
+        game.WaitUntil(waitTime + Dt);
         Assert.All(glows, g => Assert.True(g.ActiveSelf));
         Assert.False(rays.ActiveSelf);
     }
@@ -41,18 +37,18 @@ public sealed class HomeSequenceTests : IDisposable
     [Fact]
     public void The_second_clip_takes_over_from_the_first_after_the_wait()
     {
-        runtime.LoadSceneNow("Home");
-        var first = runtime.Create("Video1");
+        game.Load("Home");
+        var first = game.Runtime.Create("Video1");
         var second = Hidden("Video2");
-        var sequencer = runtime.Create("Videos").Add<HomePageVideoSequencer>();
+        var sequencer = game.Runtime.Create("Videos").Add<HomePageVideoSequencer>();
         sequencer.videoPlayers = [first, second];
         sequencer.waitTime = 3f;
 
-        RunUntil(3f - Dt);
+        game.WaitUntil(3f - Dt);
         Assert.True(first.ActiveSelf);
         Assert.False(second.ActiveSelf);
 
-        RunUntil(3f + Dt);
+        game.WaitUntil(3f + Dt);
         Assert.False(first.ActiveSelf);
         Assert.True(second.ActiveSelf);
     }
@@ -60,35 +56,27 @@ public sealed class HomeSequenceTests : IDisposable
     [Fact]
     public void Play_before_the_opening_ends_loads_the_next_scene_and_the_opening_goes_with_home()
     {
-        runtime.LoadSceneNow("Home");
-        var rays = runtime.Create("RayGlowBack");
-        var manager = runtime.Create("HomePageManager").Add<HomePageManager>();
+        game.Load("Home");
+        var rays = game.Runtime.Create("RayGlowBack");
+        var manager = game.Runtime.Create("HomePageManager").Add<HomePageManager>();
         manager.rayGlowBack = rays;
         manager.waitTime = 2f;
-        runtime.Step(Dt);
+        game.Frame();
 
         Assert.Same(manager, HomePageManager.Instance);
         manager.OnClickPlayButton();
-        runtime.Step(Dt);
-        RunUntil(3f);
+        game.Frame();
+        game.WaitUntil(3f);
 
-        Assert.Equal("LevelMenu", runtime.CurrentSceneName);
+        Assert.Equal("LevelMenu", game.Runtime.CurrentSceneName);
         Assert.True(rays.IsDestroyed);
         Assert.Null(HomePageManager.Instance);
     }
 
     private SceneObject Hidden(string name)
     {
-        var obj = runtime.Create(name);
+        var obj = game.Runtime.Create(name);
         obj.Hide();
         return obj;
-    }
-
-    private void RunUntil(float seconds)
-    {
-        while (runtime.Time.Time < seconds - 1e-4)
-        {
-            runtime.Step(Dt);
-        }
     }
 }

@@ -1,7 +1,5 @@
 using SafeSteps.Game.Home;
 using SafeSteps.Game.Progress;
-using SafeSteps.Platform;
-using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
@@ -9,36 +7,27 @@ namespace SafeSteps.Game.Tests.Home;
 
 public sealed class HomeToMenuTests : IDisposable
 {
-    private readonly LogCapture log = new();
-    private readonly Runtime runtime;
-    private readonly Child child;
+    private readonly GameTest child = new(new SceneCatalog()
+        .Add(HomeScene.Name, HomeScene.Build)
+        .Add(LevelMenuScene.Name, LevelMenuScene.Build)
+        .Add("Level01", rt => rt.Create("Lesson1"))
+        .Add("Level02", rt => rt.Create("Lesson2")));
 
-    public HomeToMenuTests()
-    {
-        var scenes = new SceneCatalog()
-            .Add(HomeScene.Name, HomeScene.Build)
-            .Add(LevelMenuScene.Name, LevelMenuScene.Build)
-            .Add("Level01", rt => rt.Create("Lesson1"))
-            .Add("Level02", rt => rt.Create("Lesson2"));
-        runtime = new Runtime(new RuntimeOptions { Scenes = scenes, LogSinks = [log] });
-        child = new Child(runtime);
-    }
-
-    public void Dispose() => runtime.Dispose();
+    public void Dispose() => child.Dispose();
 
     [Theory]
     [InlineData("Canvas/PlayButton")]
     [InlineData("Canvas/StartButton")]
     public void Either_home_button_leads_to_the_menu_and_the_unlock_store_comes_along(string button)
     {
-        runtime.LoadSceneNow(HomeScene.Name);
+        child.Load(HomeScene.Name);
         child.Wait(5f);
 
         child.Tap(button);
 
-        Assert.Equal(LevelMenuScene.Name, runtime.CurrentSceneName);
+        Assert.Equal(LevelMenuScene.Name, child.Runtime.CurrentSceneName);
         Assert.NotNull(LevelUnlocKManager.instance);
-        Assert.Same(runtime.Find("LevelUnlocKManager")?.Get<LevelUnlocKManager>(), LevelUnlocKManager.instance);
+        Assert.Same(child.Runtime.Find("LevelUnlocKManager")?.Get<LevelUnlocKManager>(), LevelUnlocKManager.instance);
     }
 
     [Theory]
@@ -46,13 +35,13 @@ public sealed class HomeToMenuTests : IDisposable
     [InlineData(3, new[] { 1, 2 })]
     public void Only_levels_whose_lesson_is_built_take_a_tap(int count, int[] ready)
     {
-        runtime.Settings.SetInt(ProgressKeys.UnlockLevel, count);
-        runtime.LoadSceneNow(LevelMenuScene.Name);
+        child.Runtime.Settings.SetInt(ProgressKeys.UnlockLevel, count);
+        child.Load(LevelMenuScene.Name);
         child.Wait(0.1f);
 
         for (var level = 1; level <= LevelMenuScene.Levels; level++)
         {
-            var group = runtime.Find($"Canvas/LevelHolder/Level{level}")!.Get<CanvasGroup>();
+            var group = child.Object($"Canvas/LevelHolder/Level{level}").Get<CanvasGroup>();
             Assert.Equal(ready.Contains(level), group is null);
         }
     }
@@ -64,14 +53,14 @@ public sealed class HomeToMenuTests : IDisposable
     [InlineData(7, 0)]
     public void The_menu_as_laid_out_opens_the_stored_count_of_lockable_levels(int count, int open)
     {
-        runtime.Settings.SetInt(ProgressKeys.UnlockLevel, count);
-        runtime.LoadSceneNow(LevelMenuScene.Name);
+        child.Runtime.Settings.SetInt(ProgressKeys.UnlockLevel, count);
+        child.Load(LevelMenuScene.Name);
         child.Wait(0.1f);
 
         for (var level = 6; level <= 10; level++)
         {
             var opened = level - 5 <= open;
-            var button = runtime.Find($"Canvas/LevelHolder/Level{level}")!;
+            var button = child.Object($"Canvas/LevelHolder/Level{level}");
             Assert.Equal(opened, button.Get<Button>()!.Interactable);
             Assert.Equal(!opened, button.FindChild("LockCover")!.ActiveSelf);
             Assert.Equal(!opened, button.FindChild("LockImage")!.ActiveSelf);
@@ -83,43 +72,43 @@ public sealed class HomeToMenuTests : IDisposable
     [InlineData(2, "Level02")]
     public void A_level_button_loads_its_lesson(int level, string lesson)
     {
-        runtime.LoadSceneNow(LevelMenuScene.Name);
+        child.Load(LevelMenuScene.Name);
         child.Wait(0.1f);
 
         child.Tap($"Canvas/LevelHolder/Level{level}");
 
-        Assert.Equal(lesson, runtime.CurrentSceneName);
+        Assert.Equal(lesson, child.Runtime.CurrentSceneName);
     }
 
     [Fact]
     public void A_level_that_is_not_ready_stays_on_the_menu_when_tapped()
     {
-        runtime.LoadSceneNow(LevelMenuScene.Name);
+        child.Load(LevelMenuScene.Name);
         child.Wait(0.1f);
-        log.Clear();
+        child.Log.Clear();
 
         child.Tap("Canvas/LevelHolder/Level3");
 
-        Assert.Equal(LevelMenuScene.Name, runtime.CurrentSceneName);
-        Assert.Empty(log.Lines);
+        Assert.Equal(LevelMenuScene.Name, child.Runtime.CurrentSceneName);
+        Assert.Empty(child.Log.Lines);
     }
 
     [Fact]
     public void The_home_button_leads_back_home()
     {
-        runtime.LoadSceneNow(LevelMenuScene.Name);
+        child.Load(LevelMenuScene.Name);
         child.Wait(0.1f);
 
         child.Tap("Canvas/HomeButton");
 
-        Assert.Equal(HomeScene.Name, runtime.CurrentSceneName);
+        Assert.Equal(HomeScene.Name, child.Runtime.CurrentSceneName);
     }
 
     [Fact]
     public void The_page_buttons_slide_the_levels_a_screen_sideways_in_half_a_second()
     {
-        runtime.LoadSceneNow(LevelMenuScene.Name);
-        var holder = runtime.Find("Canvas/LevelHolder")!.Transform;
+        child.Load(LevelMenuScene.Name);
+        var holder = child.Object("Canvas/LevelHolder").Transform;
         var firstPage = holder.Position;
         child.Wait(0.1f);
 
