@@ -111,16 +111,19 @@ public sealed class HomeToMenuTests : IDisposable
         var holder = child.Object("Canvas/LevelHolder").Transform;
         var firstPage = holder.Position;
         child.Wait(0.1f);
+        const double slide = 0.5;
+        const double afterIt = 0.05;
 
         child.Tap("Canvas/NextPageButton");
-        child.Wait(0.2f);
+        var tapped = child.Time;
+        child.WaitUntil(tapped + (slide / 2));
         Assert.InRange(holder.Position.X, 200f, 1700f);
 
-        child.Wait(0.35f);
+        child.WaitUntil(tapped + slide + afterIt);
         Assert.Equal(new System.Numerics.Vector3(0f, firstPage.Y, 0f), holder.Position);
 
         child.Tap("Canvas/PreviousPageButton");
-        child.Wait(0.6f);
+        child.Wait(slide + afterIt);
         Assert.Equal(firstPage, holder.Position);
     }
 }

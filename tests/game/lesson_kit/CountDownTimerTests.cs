@@ -85,11 +85,13 @@ public class CountDownTimerTests
     {
         using var game = GameTest.Fixture(CountdownCard.Layout());
         var card = CountdownCard.Start(game);
-        card.RunDownTo(49.5f);
+        const float answeredWith = 49.5f;
+        const float lastSlideLeaves = 2.7f;
+        card.RunDownTo(answeredWith);
         card.Answer();
-        game.Wait(2.7);
+        game.Wait(lastSlideLeaves);
         Assert.Equal(0, card.StarsLit);
-        Assert.Equal(46.8f, card.Timer.timeCount, 0.05f);
+        Assert.Equal(answeredWith - lastSlideLeaves, card.Timer.timeCount, 0.05f);
 
         CountdownCard.SlideArrives(Slides.slide03);
         Assert.False(card.Timer.midStage);

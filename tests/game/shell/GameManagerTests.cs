@@ -73,7 +73,8 @@ public class GameManagerTests
         var cover = manager.transitionPanel!;
         game.Frame();
         manager.ShowTransitionPanel();
-        game.Wait(0.25);
+        const double fadingIn = CoverOpaque / 2;
+        game.Wait(fadingIn);
         game.Runtime.Time.TimeScale = 0f;
         var held = cover.Alpha;
         for (var i = 0; i < 120; i++)
@@ -84,7 +85,7 @@ public class GameManagerTests
         Assert.Equal(held, cover.Alpha);
         Assert.True(cover.Owner.ActiveSelf);
         game.Runtime.Time.TimeScale = 1f;
-        game.Wait(0.8);
+        game.Wait(CoverHides - fadingIn + Margin);
         Assert.False(cover.Owner.ActiveSelf);
     }
 
@@ -117,7 +118,7 @@ public class GameManagerTests
         manager.ShowTransitionPanel();
         manager.ShowPanel(panel);
         Assert.True(panel.ActiveSelf);
-        game.Wait(1.1);
+        game.Wait(CoverHides + Margin);
         var line = "GameManager on 'GameManager': transitionPanel is not set, so no cover is shown";
         Assert.Equal([line, line], game.Log.Lines);
     }

@@ -10,15 +10,19 @@ public class SlideProgressionTests
     private static readonly Color Lit = Color.FromHex("#FF922B");
     private static readonly Color Unlit = Color.FromHex("#DEE2E6");
 
+    // The first dot's moves, in seconds from the start: it shakes for 0.3 s, then grows for 0.3 s.
+    private const double ShakeEnds = 0.3;
+    private const double Settled = 0.6;
+
     [Fact]
     public void At_start_the_first_slide_dot_lights_shakes_and_settles_at_half_size()
     {
         using var game = new GameTest();
         var (dots, _) = Dots(game);
         Assert.Equal(Lit, Image(dots[4]).Color);
-        game.Wait(0.15);
+        game.WaitUntil(ShakeEnds / 2);
         Assert.NotEqual(0.33f, dots[4].Transform.LocalScale.X, 0.01f);
-        game.Wait(0.46);
+        game.WaitUntil(Settled + GameTest.Dt);
         Assert.Equal(0.5f, dots[4].Transform.LocalScale.X, 0.001f);
         Assert.All([0, 1, 2, 3], i => Assert.Equal(0.33f, dots[i].Transform.LocalScale.X));
     }

@@ -33,9 +33,11 @@ public class WristIndicatorTests
     {
         using var game = new GameTest();
         var (wrist, _) = Wrist(game, 0f);
-        game.WaitUntil(5);
+        const double fade = 10;
+        const double afterIt = 0.1;
+        game.WaitUntil(fade / 2);
         Assert.InRange(wrist.Get<Image>()!.Color.A, 0.5f, 0.95f);
-        game.WaitUntil(10.1);
+        game.WaitUntil(fade + afterIt);
         Assert.Equal(1f, wrist.Get<Image>()!.Color.A, 0.001f);
     }
 
