@@ -21,11 +21,11 @@ public sealed class GameTest : IDisposable
     /// <summary>Frames a drag takes from the press to where it lands: a third of a second, as a child's quick drag.</summary>
     public const int DragFrames = 20;
 
-    /// <summary>Name of the one scene <see cref="Fixture"/> builds.</summary>
-    public const string FixtureScene = "Fixture";
-
     /// <summary>The game's random numbers start from the same seed in every test, so a run repeats exactly.</summary>
     private const int Seed = 7;
+
+    /// <summary>Name of the one scene <see cref="Fixture"/> builds.</summary>
+    private const string FixtureScene = "Fixture";
 
     /// <summary>A runtime over <paramref name="scenes"/> (none: objects are built by hand), with nothing loaded yet.</summary>
     public GameTest(SceneCatalog? scenes = null, string? settingsFolder = null, float frameTime = Dt)
