@@ -15,8 +15,8 @@ public class GameManagerTests
     private const double SecondStarts = 0.3;
     private const double SecondEnds = SecondStarts + CoverHides;
 
-    /// <summary>A step is looked at this long before and after it.</summary>
-    private const double Margin = 0.05;
+    /// <summary>A step is looked at this long before and after it: a little over a frame.</summary>
+    private const double Margin = 0.02;
 
     [Theory]
     [InlineData(0.25, true)]

@@ -13,8 +13,8 @@ public class Level01Tests
     private const string BandAid = Quiz + "/BandAid";
     private const string Knee = Quiz + "/Mia/HurtArea";
 
-    /// <summary>A step is looked at this long before and after it: three frames.</summary>
-    private const double Margin = 0.05;
+    /// <summary>A step is looked at this long before and after it: a little over a frame.</summary>
+    private const double Margin = 0.02;
 
     // The typical road after the right answer, in seconds from the band-aid touching the knee.
     private const double SparklesEnd = 1.5;

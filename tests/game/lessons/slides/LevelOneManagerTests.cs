@@ -12,8 +12,8 @@ public class LevelOneManagerTests
     /// <summary>Slide objects 0 to 4, then the countdown panel.</summary>
     private const int CountDown = 5;
 
-    /// <summary>A step is looked at this long before and after it: about two frames.</summary>
-    private const double Margin = 0.03;
+    /// <summary>A step is looked at this long before and after it: one frame.</summary>
+    private const double Margin = GameTest.Dt;
 
     // In seconds from the tap: the slides swap under the cover, and the right answer's result gives
     // way to the congratulation panel.
@@ -130,7 +130,8 @@ public class LevelOneManagerTests
         game.WaitUntil(start + HintWristShows + Margin);
         Assert.True(wrist.ActiveSelf);
         Assert.Equal(0.3f, answer.Transform.LocalScale.X, 0.01f);
-        game.WaitUntil(start + HintGrown + Margin);
+        // Looked at two frames on: the grow is the last of three animations in a row.
+        game.WaitUntil(start + HintGrown + (2 * Margin));
         Assert.Equal(lesson.currentScale, answer.Transform.LocalScale);
         Assert.True(wrist.ActiveSelf);
         game.WaitUntil(start + HintWristHides - Margin);
