@@ -1,5 +1,4 @@
 using System.Numerics;
-using SafeSteps.Game.Progress;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SafeSteps.Game.Progress;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Rendering;
 using SafeSteps.Platform.Scenes;

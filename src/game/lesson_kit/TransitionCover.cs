@@ -1,4 +1,3 @@
-using SafeSteps.Game.Progress;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Ui;
 

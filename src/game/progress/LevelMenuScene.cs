@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;

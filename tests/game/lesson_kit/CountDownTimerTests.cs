@@ -1,6 +1,5 @@
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Slides;
-using SafeSteps.Game.Progress;
 
 namespace SafeSteps.Game.Tests.LessonKit;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Slides;
-using SafeSteps.Game.Progress;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
 

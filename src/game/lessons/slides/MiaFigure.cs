@@ -1,5 +1,5 @@
 using System.Numerics;
-using SafeSteps.Game.Progress;
+using SafeSteps.Game.LessonKit;
 using SafeSteps.Platform.Scenes;
 
 namespace SafeSteps.Game.Lessons.Slides;

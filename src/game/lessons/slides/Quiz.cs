@@ -1,6 +1,5 @@
 using System.Numerics;
 using SafeSteps.Game.LessonKit;
-using SafeSteps.Game.Progress;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Animation;
 using SafeSteps.Platform.Physics;

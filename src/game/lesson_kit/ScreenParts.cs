@@ -6,10 +6,10 @@ using SafeSteps.Platform.Rendering;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
-namespace SafeSteps.Game.Progress;
+namespace SafeSteps.Game.LessonKit;
 
 /// <summary>The few interface pieces every scene is laid out from: the home screen, the level menu, the lessons and the lesson kit.</summary>
-internal static class ScreenParts
+public static class ScreenParts
 {
     /// <summary>
     /// The scene's camera, with the listener that hears the game. The first one made in a run is kept
