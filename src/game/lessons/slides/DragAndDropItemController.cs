@@ -1,11 +1,11 @@
 using System.Numerics;
+using SafeSteps.Game.LessonKit;
 using SafeSteps.Platform.Scenes;
-using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Lessons.Slides;
 
 /// <summary>Moves the right answer with the finger; let go anywhere but the knee, it jumps home.</summary>
-public sealed class DragAndDropItemController : Component, IDragHandler, IPointerUpHandler
+public sealed class DragAndDropItemController : DraggableItem
 {
     public SceneObject? selfButton;
 
@@ -16,7 +16,9 @@ public sealed class DragAndDropItemController : Component, IDragHandler, IPointe
     /// <summary>The button's home: its anchored position.</summary>
     public RectTransform? originalPos;
 
-    public void OnDrag(PointerEvent e) => selfButton!.Rect!.AnchoredPosition = e.Position + new Vector2(xOffset, yOffset);
+    protected override SceneObject Item => selfButton!;
 
-    public void OnPointerUp(PointerEvent e) => selfButton!.Rect!.AnchoredPosition = originalPos!.AnchoredPosition;
+    protected override Vector2 Offset => new(xOffset, yOffset);
+
+    protected override DragHome Home => DragHome.Of(originalPos!);
 }

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using SafeSteps.Platform.Animation;
+using SafeSteps.Game.LessonKit;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Lessons.Slides;
 
 /// <summary>Moves the first wrong answer with the finger, its idle animation paused; let go, it jumps to its set home.</summary>
-public sealed class DragNDropForWrongButton01 : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class DragNDropForWrongButton01 : DraggableItem
 {
     public SceneObject? wrongButton01;
 
@@ -20,13 +20,15 @@ public sealed class DragNDropForWrongButton01 : Component, IPointerDownHandler, 
     public Vector2 anchorMax;
     public Vector2 anchorMin;
 
-    public void OnPointerDown(PointerEvent e) => wrongButton01!.Get<AnimationStateMachine>()!.Enabled = false;
+    protected override SceneObject Item => wrongButton01!;
 
-    public void OnDrag(PointerEvent e)
+    protected override Vector2 Offset => new(offsetX, offsetY);
+
+    protected override DragHome Home => new(anchorPos, anchorMin, anchorMax);
+
+    public override void OnDrag(PointerEvent e)
     {
-        wrongButton01!.Rect!.AnchoredPosition = e.Position + new Vector2(offsetX, offsetY);
+        base.OnDrag(e);
         Runtime.Log.Write("Water " + e.Position.X.ToString(CultureInfo.InvariantCulture));
     }
-
-    public void OnPointerUp(PointerEvent e) => PlayerHurtAreaForAnswerIdentifier.SendHome(wrongButton01!, anchorPos, anchorMin, anchorMax);
 }

@@ -1,12 +1,11 @@
 using System.Numerics;
-using SafeSteps.Platform.Animation;
+using SafeSteps.Game.LessonKit;
 using SafeSteps.Platform.Scenes;
-using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Lessons.Slides;
 
 /// <summary>Moves the second wrong answer with the finger, its idle animation paused; let go, it jumps to its fixed home at the bottom-right.</summary>
-public sealed class DragNDropForWrongButton02 : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class DragNDropForWrongButton02 : DraggableItem
 {
     public SceneObject? wrongButton02;
 
@@ -16,13 +15,9 @@ public sealed class DragNDropForWrongButton02 : Component, IPointerDownHandler, 
 
     public RectTransform? originalRect;
 
-    public void OnPointerDown(PointerEvent e) => wrongButton02!.Get<AnimationStateMachine>()!.Enabled = false;
+    protected override SceneObject Item => wrongButton02!;
 
-    public void OnDrag(PointerEvent e) => wrongButton02!.Rect!.AnchoredPosition = e.Position + new Vector2(offsetX, offsetY);
+    protected override Vector2 Offset => new(offsetX, offsetY);
 
-    public void OnPointerUp(PointerEvent e) => PlayerHurtAreaForAnswerIdentifier.SendHome(
-        wrongButton02!,
-        PlayerHurtAreaForAnswerIdentifier.WrongButton02Home,
-        PlayerHurtAreaForAnswerIdentifier.WrongButton02Anchor,
-        PlayerHurtAreaForAnswerIdentifier.WrongButton02Anchor);
+    protected override DragHome Home => PlayerHurtAreaForAnswerIdentifier.WrongButton02Rest;
 }

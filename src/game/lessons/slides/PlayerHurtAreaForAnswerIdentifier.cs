@@ -1,6 +1,5 @@
 using System.Numerics;
 using SafeSteps.Game.LessonKit;
-using SafeSteps.Platform.Animation;
 using SafeSteps.Platform.Events;
 using SafeSteps.Platform.Rendering;
 using SafeSteps.Platform.Routines;
@@ -39,6 +38,8 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
     /// <summary>The second wrong answer's home: its anchored position with both anchors at the parent's bottom-right corner.</summary>
     public static readonly Vector2 WrongButton02Home = new(0f, 380f);
     public static readonly Vector2 WrongButton02Anchor = new(1f, 0f);
+
+    internal static readonly DragHome WrongButton02Rest = new(WrongButton02Home, WrongButton02Anchor, WrongButton02Anchor);
 
     public static PlayerHurtAreaForAnswerIdentifier? instance;
 
@@ -143,7 +144,7 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
         yield return Wait.ForSeconds(ReturnDelay);
         var button = wrongButtons[0];
         Regrow(button);
-        SendHome(button, anchorPosWrong01, anchorMin, anchorMax);
+        new DragHome(anchorPosWrong01, anchorMin, anchorMax).Put(button);
     }
 
     private IEnumerator<Wait> WaitWrongButton02EnableAgain()
@@ -151,7 +152,7 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
         yield return Wait.ForSeconds(ReturnDelay);
         var button = wrongButtons[1];
         Regrow(button);
-        SendHome(button, WrongButton02Home, WrongButton02Anchor, WrongButton02Anchor);
+        WrongButton02Rest.Put(button);
     }
 
     private static void Regrow(SceneObject button)
@@ -162,15 +163,5 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
         // A growth still running from an earlier wrong answer starts over rather than fighting this one.
         transform.KillTweens();
         transform.ScaleTo(0f, 0f).Then(() => transform.ScaleTo(WrongButtonScale, RegrowSeconds).Ease(Ease.Linear));
-    }
-
-    /// <summary>Puts a wrong answer at its home and lets its idle animation play again.</summary>
-    internal static void SendHome(SceneObject button, Vector2 anchoredPosition, Vector2 min, Vector2 max)
-    {
-        var rect = button.Rect!;
-        rect.AnchoredPosition = anchoredPosition;
-        rect.AnchorMax = max;
-        rect.AnchorMin = min;
-        button.Get<AnimationStateMachine>()!.Enabled = true;
     }
 }
