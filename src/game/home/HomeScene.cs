@@ -22,35 +22,32 @@ public static class HomeScene
     /// <summary>Where the play button comes to rest, beside the friends.</summary>
     public static readonly Vector3 PlayButtonRest = new(420f, -190f, 0f);
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     public static void Build(Runtime rt)
     {
         ScreenParts.SceneCamera(rt);
         var canvas = ScreenParts.Canvas(rt, "Canvas");
-        ScreenParts.Picture(canvas, "Background", "home/art/sky.svg", VirtualScreen.Size, Vector2.Zero);
-        var rayGlow = ScreenParts.Picture(canvas, "RayGlowBack", "home/art/ray_glow.svg", new Vector2(760f), new Vector2(PlayButtonRest.X, PlayButtonRest.Y));
+        ScreenParts.Picture(canvas, "Background", "home/art/sky.svg", at: Vector2.Zero, size: VirtualScreen.Size);
+        var rayGlow = ScreenParts.Picture(canvas, "RayGlowBack", "home/art/ray_glow.svg", at: new Vector2(PlayButtonRest.X, PlayButtonRest.Y), size: new Vector2(760f)).Owner;
         var glowItems = new List<SceneObject>();
         Vector2[] sparkles = [new(250f, 0f), new(620f, -40f), new(300f, -380f), new(600f, -360f), new(-590f, 300f), new(600f, 280f)];
         for (var i = 0; i < sparkles.Length; i++)
         {
-            var glow = ScreenParts.Picture(canvas, $"Glow{i + 1}", "home/art/glow_star.svg", new Vector2(i < 4 ? 150f : 110f), sparkles[i]);
+            var glow = ScreenParts.Picture(canvas, $"Glow{i + 1}", "home/art/glow_star.svg", at: sparkles[i], size: new Vector2(i < 4 ? 150f : 110f)).Owner;
             glow.Hide();
             glowItems.Add(glow);
         }
 
-        var videos = rt.CreateInterface("Videos", canvas);
-        videos.Rect!.Place(Centre, new Vector2(760f, 494f), new Vector2(-460f, -230f));
-        var wave = Video(videos, "WaveVideo", 3f, "home/art/kids_wave_1.svg", "home/art/kids_wave_2.svg");
-        var cheer = Video(videos, "CheerVideo", 4f, "home/art/kids_cheer_1.svg", "home/art/kids_cheer_2.svg");
+        var videos = ScreenParts.Area(canvas, "Videos", at: new Vector2(-460f, -230f), size: new Vector2(760f, 494f));
+        var wave = Video(videos, "WaveVideo", framesPerSecond: 3f, "home/art/kids_wave_1.svg", "home/art/kids_wave_2.svg");
+        var cheer = Video(videos, "CheerVideo", framesPerSecond: 4f, "home/art/kids_cheer_1.svg", "home/art/kids_cheer_2.svg");
         cheer.Hide();
 
-        var startButton = ScreenParts.Button(canvas, "StartButton", "home/art/title_banner.svg", new Vector2(900f, 260f), new Vector2(3f, 760f));
+        var startButton = ScreenParts.Button(canvas, "StartButton", "home/art/title_banner.svg", at: new Vector2(3f, 760f), size: new Vector2(900f, 260f));
         startButton.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
-        ScreenParts.Label(startButton.Owner, "Title", "Safe Steps", 112f, Color.White);
+        ScreenParts.Label(startButton.Owner, "Title", "Safe Steps", fontSize: 112f, color: Color.White);
 
         // Drawn at 0.178 of this size once grown: about 250 pixels across.
-        var playButton = ScreenParts.Button(canvas, "PlayButton", "home/art/play_button.svg", new Vector2(1400f), new Vector2(PlayButtonRest.X, -800f));
+        var playButton = ScreenParts.Button(canvas, "PlayButton", "home/art/play_button.svg", at: new Vector2(PlayButtonRest.X, -800f), size: new Vector2(1400f));
         var fly = playButton.Owner.Add<PlaybuttonMovement>();
         fly.moveEndValue = PlayButtonRest;
         playButton.Owner.Add<PalyButtonMovement>();
@@ -75,7 +72,7 @@ public static class HomeScene
     /// <summary>A looping clip of our own standing in for a video: the friends' pictures in turn.</summary>
     private static SceneObject Video(SceneObject parent, string name, float framesPerSecond, params string[] frames)
     {
-        var video = ScreenParts.Picture(parent, name, frames[0], parent.Rect!.SizeDelta, Vector2.Zero);
+        var video = ScreenParts.Picture(parent, name, frames[0], at: Vector2.Zero, size: parent.Rect!.SizeDelta).Owner;
         video.Add<VideoPlayer>().Clip = new ClipBuilder(name).Looping().FrameSequence("", framesPerSecond, frames).Build();
         return video;
     }

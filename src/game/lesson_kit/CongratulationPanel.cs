@@ -28,40 +28,36 @@ public static class CongratulationPanel
 
     public static SceneObject Build(Runtime rt, GameManager manager, string lesson)
     {
-        var canvas = ScreenParts.Canvas(rt, "CongratsCanvas");
-        canvas.Get<Canvas>()!.SortingOrder = SortingOrder;
-        var panel = rt.CreateInterface("CongratsPanel", canvas);
-        panel.Rect!.Stretch();
+        var canvas = ScreenParts.Canvas(rt, "CongratsCanvas", SortingOrder);
+        var panel = ScreenParts.Sheet(canvas, "CongratsPanel");
         var backdrop = panel.Add<Image>();
         backdrop.Picture = "lesson_kit/art/congrats_background.svg";
-        ScreenParts.Picture(panel, "Card", "lesson_kit/art/congrats_card.svg", new Vector2(1200f, 900f), new Vector2(0f, -10f));
+        ScreenParts.Picture(panel, "Card", "lesson_kit/art/congrats_card.svg", at: new Vector2(0f, -10f), size: new Vector2(1200f, 900f));
 
-        var text = rt.CreateInterface("CongratsText", panel);
-        text.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 170f), new Vector2(0f, 300f));
+        var text = ScreenParts.Area(panel, "CongratsText", at: new Vector2(0f, 300f), size: new Vector2(1000f, 170f));
         text.Transform.LocalScale = new Vector3(TextFirstScale);
         var cheer = text.Add<Label>();
         cheer.Text = "Well done!";
         cheer.FontSize = 140f;
         cheer.Color = Cheer;
 
-        var line = rt.CreateInterface("Lesson", panel);
-        line.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 90f), new Vector2(0f, 175f));
-        ScreenParts.Label(line, "Text", lesson, 60f, Ink);
+        var line = ScreenParts.Area(panel, "Lesson", at: new Vector2(0f, 175f), size: new Vector2(1000f, 90f));
+        ScreenParts.Label(line, "Text", lesson, fontSize: 60f, color: Ink);
 
         var stars = new List<SceneObject>();
         for (var i = 0; i < StarX.Length; i++)
         {
             var at = new Vector2(StarX[i], StarY[i]);
             var size = new Vector2(i == 1 ? 250f : 210f);
-            ScreenParts.Picture(panel, $"StarSlot{i + 1}", "lesson_kit/art/star_slot.svg", size, at);
-            stars.Add(ScreenParts.Picture(panel, $"Star{i + 1}", "lesson_kit/art/star.svg", size, at));
+            ScreenParts.Picture(panel, $"StarSlot{i + 1}", "lesson_kit/art/star_slot.svg", at: at, size: size);
+            stars.Add(ScreenParts.Picture(panel, $"Star{i + 1}", "lesson_kit/art/star.svg", at: at, size: size).Owner);
         }
 
-        var home = LeaveButton(panel, "HomeButton", "lesson_kit/art/button_home.svg", "Home", -280f);
+        var home = LeaveButton(panel, "HomeButton", "lesson_kit/art/button_home.svg", "Home", x: -280f);
         SceneButtons.Bind(home, SceneButtons.HasScene(rt, GameManager.HomeScene), manager.OnClickHomePage);
-        var replay = LeaveButton(panel, "ReplayButton", "lesson_kit/art/button_replay.svg", "Again", 0f);
+        var replay = LeaveButton(panel, "ReplayButton", "lesson_kit/art/button_replay.svg", "Again", x: 0f);
         SceneButtons.Bind(replay, true, manager.OnClickReplay);
-        var next = LeaveButton(panel, "NextButton", "lesson_kit/art/button_next.svg", "Next", 280f);
+        var next = LeaveButton(panel, "NextButton", "lesson_kit/art/button_next.svg", "Next", x: 280f);
         SceneButtons.Bind(next, SceneButtons.HasScene(rt, rt.CurrentSceneIndex + 1), manager.OnClickNextLevel);
 
         var controller = panel.Add<CongratulationPanelController>();
@@ -76,11 +72,9 @@ public static class CongratulationPanel
     /// <summary>A round picture button with its word under it, faded together when it cannot be used.</summary>
     private static Button LeaveButton(SceneObject panel, string name, string art, string word, float x)
     {
-        var button = ScreenParts.Button(panel, name, art, new Vector2(190f), new Vector2(x, -245f));
-        var caption = panel.Runtime.CreateInterface("Word", button.Owner);
-        caption.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(260f, 70f), new Vector2(0f, -52f));
-        caption.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        ScreenParts.Label(caption, "Text", word, 52f, Ink);
+        var button = ScreenParts.Button(panel, name, art, at: new Vector2(x, -245f), size: new Vector2(190f));
+        var caption = ScreenParts.Area(button.Owner, "Word", at: new Vector2(0f, -52f), size: new Vector2(260f, 70f), anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0.5f));
+        ScreenParts.Label(caption, "Text", word, fontSize: 52f, color: Ink);
         return button;
     }
 }

@@ -25,22 +25,19 @@ public static class CountdownPanel
 
     public static CountDownTimer Build(SceneObject parent, float seconds)
     {
-        var rt = parent.Runtime;
-        var panel = rt.CreateInterface("CountDownPanel", parent);
-        panel.Rect!.Place(new Vector2(1f, 1f), Size, new Vector2(-30f, -30f));
-        ScreenParts.Picture(panel, "Card", "lesson_kit/art/countdown_card.svg", Size, Vector2.Zero);
+        var panel = ScreenParts.Area(parent, "CountDownPanel", at: new Vector2(-30f, -30f), size: Size, anchor: new Vector2(1f, 1f));
+        ScreenParts.Picture(panel, "Card", "lesson_kit/art/countdown_card.svg", at: Vector2.Zero, size: Size);
 
-        var clock = ScreenParts.Picture(panel, "ClockIcon", "lesson_kit/art/clock_icon.svg", new Vector2(190f), ClockAt);
-        var hand = ScreenParts.Picture(clock, "Hand", "lesson_kit/art/clock_hand.svg", new Vector2(16f, 62f), new Vector2(0f, -10f));
+        var clock = ScreenParts.Picture(panel, "ClockIcon", "lesson_kit/art/clock_icon.svg", at: ClockAt, size: new Vector2(190f)).Owner;
+        var hand = ScreenParts.Picture(clock, "Hand", "lesson_kit/art/clock_hand.svg", at: new Vector2(0f, -10f), size: new Vector2(16f, 62f)).Owner;
 
         // The hand turns about its foot, which sits on the clock face's centre.
         hand.Rect!.Pivot = new Vector2(0.5f, 0.1f);
 
-        ScreenParts.Picture(panel, "RingTrack", "lesson_kit/art/ring.svg", RingSize, RingAt).Get<Image>()!.Color = TrackColor;
-        var bar = ScreenParts.Picture(panel, "TimerBar", "lesson_kit/art/ring.svg", RingSize, RingAt).Get<Image>()!;
+        ScreenParts.Picture(panel, "RingTrack", "lesson_kit/art/ring.svg", at: RingAt, size: RingSize).Color = TrackColor;
+        var bar = ScreenParts.Picture(panel, "TimerBar", "lesson_kit/art/ring.svg", at: RingAt, size: RingSize);
         bar.Fill = FillKind.Radial360;
-        var digits = rt.CreateInterface("Seconds", panel);
-        digits.Rect!.Place(new Vector2(0.5f, 0.5f), RingSize, RingAt);
+        var digits = ScreenParts.Area(panel, "Seconds", at: RingAt, size: RingSize);
         var text = digits.Add<Label>();
         text.FontSize = 100f;
         text.Color = Ink;

@@ -8,9 +8,16 @@ using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.LessonKit;
 
-/// <summary>The few interface pieces every scene is laid out from: the home screen, the level menu, the lessons and the lesson kit.</summary>
+/// <summary>
+/// The few interface pieces every scene is laid out from: the home screen, the level menu, the
+/// lessons and the lesson kit. Each returns what it built, so a layout keeps hold of its pieces
+/// instead of looking them up again. Unless an anchor says otherwise, <c>at</c> is measured from
+/// the parent's centre to the piece's centre.
+/// </summary>
 public static class ScreenParts
 {
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     /// <summary>
     /// The scene's camera, with the listener that hears the game. The first one made in a run is kept
     /// for the whole run; a later scene's own copy stays in that scene beside it.
@@ -24,36 +31,57 @@ public static class ScreenParts
         return camera;
     }
 
-    /// <summary>A full-screen canvas.</summary>
-    public static SceneObject Canvas(Runtime rt, string name)
+    /// <summary>A full-screen canvas; canvases of higher <paramref name="sortingOrder"/> draw on top and take taps first.</summary>
+    public static SceneObject Canvas(Runtime rt, string name, int sortingOrder = 0)
     {
         var canvas = rt.CreateInterface(name);
         canvas.Rect!.Stretch();
-        canvas.Add<Canvas>();
+        canvas.Add<Canvas>().SortingOrder = sortingOrder;
         return canvas;
     }
 
-    /// <summary>A picture centred on its parent's centre plus <paramref name="position"/>.</summary>
-    public static SceneObject Picture(SceneObject parent, string name, string art, Vector2 size, Vector2 position, bool takesPointer = false)
+    /// <summary>
+    /// An empty element to hold others. Its <paramref name="anchor"/> (the parent's centre unless
+    /// given) is where <paramref name="at"/> is measured from, and the <paramref name="pivot"/> (the
+    /// anchor unless given) is the point of the element that lands there.
+    /// </summary>
+    public static SceneObject Area(SceneObject parent, string name, Vector2 at, Vector2 size, Vector2? anchor = null, Vector2? pivot = null)
     {
         var obj = parent.Runtime.CreateInterface(name, parent);
-        obj.Rect!.Place(new Vector2(0.5f, 0.5f), size, position);
-        var image = obj.Add<Image>();
-        image.Picture = art;
-        image.TakesPointer = takesPointer;
+        obj.Rect!.Place(anchor: anchor ?? Centre, at: at, size: size);
+        if (pivot is { } p)
+        {
+            obj.Rect.Pivot = p;
+        }
+
         return obj;
     }
 
+    /// <summary>An empty element filling its parent: a slide, a layer over one.</summary>
+    public static SceneObject Sheet(SceneObject parent, string name)
+    {
+        var obj = parent.Runtime.CreateInterface(name, parent);
+        obj.Rect!.Stretch();
+        return obj;
+    }
+
+    /// <summary>A picture; its object is the image's <see cref="Component.Owner"/>. It lets taps fall through unless it <paramref name="takesPointer"/>.</summary>
+    public static Image Picture(SceneObject parent, string name, string art, Vector2 at, Vector2 size, bool takesPointer = false)
+    {
+        var image = Area(parent, name, at, size).Add<Image>();
+        image.Picture = art;
+        image.TakesPointer = takesPointer;
+        return image;
+    }
+
     /// <summary>A tappable picture; the scene binds what it does once its managers exist.</summary>
-    public static Button Button(SceneObject parent, string name, string art, Vector2 size, Vector2 position) =>
-        Picture(parent, name, art, size, position, takesPointer: true).Add<Button>();
+    public static Button Button(SceneObject parent, string name, string art, Vector2 at, Vector2 size) =>
+        Picture(parent, name, art, at, size, takesPointer: true).Owner.Add<Button>();
 
     /// <summary>A text label filling its parent, for words and numbers that are never baked into art.</summary>
     public static Label Label(SceneObject parent, string name, string text, float fontSize, Color color)
     {
-        var obj = parent.Runtime.CreateInterface(name, parent);
-        obj.Rect!.Stretch();
-        var label = obj.Add<Label>();
+        var label = Sheet(parent, name).Add<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;

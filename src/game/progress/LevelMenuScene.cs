@@ -37,13 +37,11 @@ public static class LevelMenuScene
     {
         ScreenParts.SceneCamera(rt);
         var canvas = ScreenParts.Canvas(rt, "Canvas");
-        ScreenParts.Picture(canvas, "Background", "progress/art/menu_background.svg", VirtualScreen.Size, Vector2.Zero);
-        var title = rt.CreateInterface("Title", canvas);
-        title.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(1200f, 140f), new Vector2(0f, 410f));
-        ScreenParts.Label(title, "Text", "Pick a lesson!", 112f, Ink);
+        ScreenParts.Picture(canvas, "Background", "progress/art/menu_background.svg", at: Vector2.Zero, size: VirtualScreen.Size);
+        var title = ScreenParts.Area(canvas, "Title", at: new Vector2(0f, 410f), size: new Vector2(1200f, 140f));
+        ScreenParts.Label(title, "Text", "Pick a lesson!", fontSize: 112f, color: Ink);
 
-        var holder = rt.CreateInterface("LevelHolder", canvas);
-        holder.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(2f * VirtualScreen.Width, 700f), FirstPage);
+        var holder = ScreenParts.Area(canvas, "LevelHolder", at: FirstPage, size: new Vector2(2f * VirtualScreen.Width, 700f));
         var levelButtons = new Button[Levels];
         var lockCovers = new List<SceneObject>();
         var lockImages = new List<SceneObject>();
@@ -60,20 +58,20 @@ public static class LevelMenuScene
             if (level >= LevelMenuManager.FirstLockableLevel)
             {
                 button.Interactable = false;
-                lockCovers.Add(ScreenParts.Picture(button.Owner, "LockCover", "progress/art/lock_cover.svg", new Vector2(ButtonSize), Vector2.Zero));
-                lockImages.Add(ScreenParts.Picture(button.Owner, "LockImage", "progress/art/lock.svg", new Vector2(190f), new Vector2(0f, -5f)));
+                lockCovers.Add(ScreenParts.Picture(button.Owner, "LockCover", "progress/art/lock_cover.svg", at: Vector2.Zero, size: new Vector2(ButtonSize)).Owner);
+                lockImages.Add(ScreenParts.Picture(button.Owner, "LockImage", "progress/art/lock.svg", at: new Vector2(0f, -5f), size: new Vector2(190f)).Owner);
             }
 
             if (!ready)
             {
-                ScreenParts.Picture(button.Owner, "NotReady", "progress/art/not_ready.svg", new Vector2(110f), new Vector2(95f, -95f));
+                ScreenParts.Picture(button.Owner, "NotReady", "progress/art/not_ready.svg", at: new Vector2(95f, -95f), size: new Vector2(110f));
             }
         }
 
-        var nextPage = ScreenParts.Button(canvas, "NextPageButton", "progress/art/arrow_button.svg", new Vector2(150f), new Vector2(880f, -60f));
-        var previousPage = ScreenParts.Button(canvas, "PreviousPageButton", "progress/art/arrow_button.svg", new Vector2(150f), new Vector2(-880f, -60f));
+        var nextPage = ScreenParts.Button(canvas, "NextPageButton", "progress/art/arrow_button.svg", at: new Vector2(880f, -60f), size: new Vector2(150f));
+        var previousPage = ScreenParts.Button(canvas, "PreviousPageButton", "progress/art/arrow_button.svg", at: new Vector2(-880f, -60f), size: new Vector2(150f));
         previousPage.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var home = ScreenParts.Button(canvas, "HomeButton", "progress/art/home_button.svg", new Vector2(170f), new Vector2(-820f, 410f));
+        var home = ScreenParts.Button(canvas, "HomeButton", "progress/art/home_button.svg", at: new Vector2(-820f, 410f), size: new Vector2(170f));
 
         var menu = rt.Create("LevelMenuManager").Add<LevelMenuManager>();
         menu.levelButtons = levelButtons[(LevelMenuManager.FirstLockableLevel - 1)..].ToList();
@@ -130,9 +128,10 @@ public static class LevelMenuScene
         var page = (level - 1) / 5;
         var slot = (level - 1) % 5;
         var x = ((page - 0.5f) * VirtualScreen.Width) + ((slot - 2) * ButtonSpacing);
-        var button = ScreenParts.Button(holder, $"Level{level}", "progress/art/level_button.svg", new Vector2(ButtonSize), new Vector2(x, 0f));
-        button.Owner.Get<Image>()!.Color = Color.FromHex(Tints[level - 1]);
-        ScreenParts.Label(button.Owner, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 150f, Ink);
+        var face = ScreenParts.Picture(holder, $"Level{level}", "progress/art/level_button.svg", at: new Vector2(x, 0f), size: new Vector2(ButtonSize), takesPointer: true);
+        face.Color = Color.FromHex(Tints[level - 1]);
+        var button = face.Owner.Add<Button>();
+        ScreenParts.Label(face.Owner, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), fontSize: 150f, color: Ink);
         return button;
     }
 
@@ -140,7 +139,6 @@ public static class LevelMenuScene
     private static void Quieten(SceneObject button)
     {
         button.Add<CanvasGroup>().Interactable = false;
-        var veil = ScreenParts.Picture(button, "NotReadyVeil", "progress/art/level_button.svg", new Vector2(ButtonSize), Vector2.Zero);
-        veil.Get<Image>()!.Color = Color.White.WithAlpha(0.6f);
+        ScreenParts.Picture(button, "NotReadyVeil", "progress/art/level_button.svg", at: Vector2.Zero, size: new Vector2(ButtonSize)).Color = Color.White.WithAlpha(0.6f);
     }
 }

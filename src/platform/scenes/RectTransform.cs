@@ -61,14 +61,14 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>Anchors both at <paramref name="anchor"/>, pivot there too, at the given size and offset.</summary>
-    public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 anchoredPosition)
+    /// <summary>Anchors both at <paramref name="anchor"/>, pivot there too, <paramref name="at"/> that offset from it, at the given size.</summary>
+    public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 at)
     {
         AnchorMin = anchor;
         AnchorMax = anchor;
         Pivot = anchor;
         SizeDelta = size;
-        AnchoredPosition = anchoredPosition;
+        AnchoredPosition = at;
         return this;
     }
 

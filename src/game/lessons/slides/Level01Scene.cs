@@ -41,8 +41,6 @@ public static class Level01Scene
     /// <summary>Dot list entries from left to right: the lit dot walks rightwards slide by slide; the last, never lit, stands for the finish.</summary>
     private static readonly int[] DotEntriesLeftToRight = [4, 0, 1, 3, 2];
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     /// <summary>Where Mia stands on the story slides, from the slide's centre; the grown-up stands or kneels to her right.</summary>
     private static readonly Vector2 StoryMia = new(-420f, -120f);
 
@@ -59,24 +57,22 @@ public static class Level01Scene
         room.Hide();
 
         var canvas = ScreenParts.Canvas(rt, "Canvas");
-        var slide1 = StorySlide(canvas, "Slide1", SlideTexts.Fell);
-        ScreenParts.Picture(slide1, "Mia", Art + "mia_fallen.svg", new Vector2(760f, 570f), new Vector2(-150f, -110f));
-        ScreenParts.Picture(slide1, "Ball", Art + "ball.svg", new Vector2(190f), new Vector2(560f, -300f));
+        var slide1 = StorySlide(canvas, "Slide1", SlideTexts.Fell, hasBack: false);
+        ScreenParts.Picture(slide1.Root, "Mia", Art + "mia_fallen.svg", at: new Vector2(-150f, -110f), size: new Vector2(760f, 570f));
+        ScreenParts.Picture(slide1.Root, "Ball", Art + "ball.svg", at: new Vector2(560f, -300f), size: new Vector2(190f));
 
-        var slide2 = StorySlide(canvas, "Slide2", SlideTexts.Tell);
-        MiaFigure.Build(slide2, "Mia", 600f, StoryMia);
-        var bubble = ScreenParts.Picture(slide2, "SpeechBubble", Art + "speech_bubble.svg", new Vector2(400f, 300f), new Vector2(-60f, 220f));
-        var said = slide2.Runtime.CreateInterface("Words", bubble);
-        said.Rect!.Place(Centre, new Vector2(340f, 180f), new Vector2(0f, 28f));
-        ScreenParts.Label(said, "Text", "Ouch! My knee hurts.", 54f, CongratulationPanel.Ink);
-        ScreenParts.Picture(slide2, "GrownUp", Art + "grownup.svg", new Vector2(407f, 780f), new Vector2(330f, -20f));
+        var slide2 = StorySlide(canvas, "Slide2", SlideTexts.Tell, hasBack: true);
+        MiaFigure.Build(slide2.Root, "Mia", height: 600f, at: StoryMia);
+        var bubble = ScreenParts.Picture(slide2.Root, "SpeechBubble", Art + "speech_bubble.svg", at: new Vector2(-60f, 220f), size: new Vector2(400f, 300f));
+        var said = ScreenParts.Area(bubble.Owner, "Words", at: new Vector2(0f, 28f), size: new Vector2(340f, 180f));
+        ScreenParts.Label(said, "Text", "Ouch! My knee hurts.", fontSize: 54f, color: CongratulationPanel.Ink);
+        ScreenParts.Picture(slide2.Root, "GrownUp", Art + "grownup.svg", at: new Vector2(330f, -20f), size: new Vector2(407f, 780f));
 
-        var slide3 = StorySlide(canvas, "Slide3", SlideTexts.Wash);
-        var rinsed = MiaFigure.Build(slide3, "Mia", 600f, StoryMia);
-        RinsingGrownUp(slide3, rinsed);
+        var slide3 = StorySlide(canvas, "Slide3", SlideTexts.Wash, hasBack: true);
+        var rinsed = MiaFigure.Build(slide3.Root, "Mia", height: 600f, at: StoryMia);
+        RinsingGrownUp(slide3.Root, rinsed);
 
-        var slide4 = rt.CreateInterface("Slide4", canvas);
-        slide4.Rect!.Stretch();
+        var slide4 = ScreenParts.Sheet(canvas, "Slide4");
         var quiz = Quiz.Build(slide4);
 
         var timer = CountdownPanel.Build(canvas, CountdownSeconds);
@@ -92,57 +88,36 @@ public static class Level01Scene
 
         var lesson = rt.Create("LevelOneManager").Add<LevelOneManager>();
         lesson.currentScale = new Vector3(BandAidScale);
-        lesson.levelOne.slideGObjs = [slide1, slide2, slide3, slide4, room];
-        lesson.levelOne.nextButtons = [Find(slide1, "NextButton"), Find(slide2, "NextButton"), Find(slide3, "NextButton")];
+        lesson.levelOne.slideGObjs = [slide1.Root, slide2.Root, slide3.Root, slide4, room];
+        lesson.levelOne.nextButtons = [slide1.Next.Owner, slide2.Next.Owner, slide3.Next.Owner];
         lesson.levelOne.wrongAnswerButtons = [quiz.Lollipop, quiz.Bucket];
         lesson.levelOne.correctAnswerButton = quiz.BandAid;
         lesson.levelOne.resultPanel = dots.Owner;
         lesson.levelOne.congratsPanel = congrats;
         lesson.levelOne.countDownPanel = timer.Owner;
         lesson.levelOne.wristIndicator = quiz.Wrist;
-        slide2.Hide();
-        slide3.Hide();
+        slide2.Root.Hide();
+        slide3.Root.Hide();
         slide4.Hide();
 
-        Bind(slide1, "NextButton", lesson.OnClickSldOneNextButton, dots.SlideTwo);
-        Bind(slide2, "NextButton", lesson.OnClickSldTwoNextButton, dots.SlideThree);
-        Bind(slide2, "PreviousButton", lesson.OnClickSldTwoPrevoiusButton, dots.SlideOneProgress);
-        Bind(slide3, "NextButton", lesson.OnClickSldThreeNextButton, dots.SlideFour);
-        Bind(slide3, "PreviousButton", lesson.OnClickSldThreePrevoiusButton, dots.SlideTwo);
-        Bind(slide4, "DarkLayer/PreviousButton", lesson.OnClickSldFourPrevoiusButton, dots.SlideThree);
+        Bind(slide1.Next, lesson.OnClickSldOneNextButton, dots.SlideTwo);
+        Bind(slide2.Next, lesson.OnClickSldTwoNextButton, dots.SlideThree);
+        Bind(slide2.Back!, lesson.OnClickSldTwoPrevoiusButton, dots.SlideOneProgress);
+        Bind(slide3.Next, lesson.OnClickSldThreeNextButton, dots.SlideFour);
+        Bind(slide3.Back!, lesson.OnClickSldThreePrevoiusButton, dots.SlideTwo);
+        Bind(quiz.Back, lesson.OnClickSldFourPrevoiusButton, dots.SlideThree);
         quiz.Brick.OnClick(lesson.OnClickBrickWrongButton);
     }
 
     /// <summary>A slide that fills the screen with the park, its words on a banner at the top, and its paging buttons.</summary>
-    private static SceneObject StorySlide(SceneObject canvas, string name, string words)
+    private static StorySlide StorySlide(SceneObject canvas, string name, string words, bool hasBack)
     {
-        var slide = canvas.Runtime.CreateInterface(name, canvas);
-        slide.Rect!.Stretch();
-        ScreenParts.Picture(slide, "Picture", Art + "park.svg", VirtualScreen.Size, Vector2.Zero);
-        PagingButtons(slide, hasPrevious: name != "Slide1", hasNext: true);
-        Caption(slide, words, 1560f, 0f);
-        return slide;
-    }
-
-    /// <summary>The slide's words, large, on a soft banner across the top.</summary>
-    internal static void Caption(SceneObject slide, string words, float width, float x)
-    {
-        var banner = ScreenParts.Picture(slide, "Caption", "lesson_kit/art/caption_banner.svg", new Vector2(width, 170f), new Vector2(x, 440f));
-        ScreenParts.Label(banner, "Text", words, 76f, CongratulationPanel.Ink);
-    }
-
-    internal static void PagingButtons(SceneObject slide, bool hasPrevious, bool hasNext)
-    {
-        if (hasPrevious)
-        {
-            var previous = ScreenParts.Button(slide, "PreviousButton", "lesson_kit/art/button_next.svg", new Vector2(180f), new Vector2(-840f, -430f));
-            previous.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        }
-
-        if (hasNext)
-        {
-            ScreenParts.Button(slide, "NextButton", "lesson_kit/art/button_next.svg", new Vector2(180f), new Vector2(840f, -430f));
-        }
+        var slide = ScreenParts.Sheet(canvas, name);
+        ScreenParts.Picture(slide, "Picture", Art + "park.svg", at: Vector2.Zero, size: VirtualScreen.Size);
+        var back = hasBack ? PagingButtons.Back(slide) : null;
+        var next = PagingButtons.Next(slide);
+        Caption.Build(slide, words, x: 0f, width: 1560f);
+        return new StorySlide(slide, back, next);
     }
 
     /// <summary>The grown-up kneels beside Mia and pours clean water from a bottle onto her knee.</summary>
@@ -154,41 +129,36 @@ public static class Level01Scene
         var size = drawing * 0.7f;
         var knee = mia.KneeOffset;
         var centre = knee + new Vector2((size.X / 2f) - (streamEnd.X * 0.7f), (streamEnd.Y * 0.7f) - (size.Y / 2f));
-        ScreenParts.Picture(slide, "GrownUp", Art + "grownup_rinse.svg", size, centre);
+        ScreenParts.Picture(slide, "GrownUp", Art + "grownup_rinse.svg", at: centre, size: size);
     }
 
     private static SlideProgressionController ProgressDots(SceneObject canvas)
     {
-        var row = canvas.Runtime.CreateInterface("ProgressDots", canvas);
-        row.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(560f, 110f), new Vector2(0f, 25f));
-        ScreenParts.Picture(row, "Pill", "lesson_kit/art/dots_pill.svg", row.Rect.Size, Vector2.Zero);
-        var dots = new SceneObject[DotEntriesLeftToRight.Length];
+        var row = ScreenParts.Area(canvas, "ProgressDots", at: new Vector2(0f, 25f), size: new Vector2(560f, 110f), anchor: new Vector2(0.5f, 0f));
+        ScreenParts.Picture(row, "Pill", "lesson_kit/art/dots_pill.svg", at: Vector2.Zero, size: row.Rect!.Size);
+        var dots = new Image[DotEntriesLeftToRight.Length];
         for (var slot = 0; slot < DotEntriesLeftToRight.Length; slot++)
         {
-            var entry = DotEntriesLeftToRight[slot];
             var art = slot == DotEntriesLeftToRight.Length - 1 ? "lesson_kit/art/dot_finish.svg" : "lesson_kit/art/dot.svg";
-            var dot = ScreenParts.Picture(row, $"Dot{slot + 1}", art, new Vector2(120f), new Vector2((slot - 2) * 100f, 0f));
+            var dot = ScreenParts.Picture(row, $"Dot{slot + 1}", art, at: new Vector2((slot - 2) * 100f, 0f), size: new Vector2(120f));
             dot.Transform.LocalScale = new Vector3(SlideProgressionController.RestScale);
-            dot.Get<Image>()!.Color = DotUnlit;
-            dots[entry] = dot;
+            dot.Color = DotUnlit;
+            dots[DotEntriesLeftToRight[slot]] = dot;
         }
 
         var controller = row.Add<SlideProgressionController>();
-        controller.progressionDots = [.. dots];
-        controller.progressionDotImages = [.. dots.Select(d => d.Get<Image>()!)];
+        controller.progressionDots = [.. dots.Select(d => d.Owner)];
+        controller.progressionDotImages = [.. dots];
         controller.progressColor = DotLit;
         controller.defaualtColor = DotUnlit;
         return controller;
     }
 
-    private static SceneObject Find(SceneObject slide, string path) => slide.Find(path)!;
-
-    private static void Bind(SceneObject slide, string button, params Action[] handlers)
+    private static void Bind(Button button, params Action[] handlers)
     {
-        var target = Find(slide, button).Get<Button>()!;
         foreach (var handler in handlers)
         {
-            target.OnClick(handler);
+            button.OnClick(handler);
         }
     }
 }

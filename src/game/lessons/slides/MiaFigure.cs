@@ -37,11 +37,9 @@ public sealed class MiaFigure
     }
 
     /// <summary>Mia with the scraped knee and the sad face, <paramref name="height"/> pixels tall.</summary>
-    public static MiaFigure Build(SceneObject parent, string name, float height, Vector2 position)
+    public static MiaFigure Build(SceneObject parent, string name, float height, Vector2 at)
     {
-        var size = DrawingSize * (height / DrawingSize.Y);
-        var root = parent.Runtime.CreateInterface(name, parent);
-        root.Rect!.Place(new Vector2(0.5f, 0.5f), size, position);
+        var root = ScreenParts.Area(parent, name, at: at, size: DrawingSize * (height / DrawingSize.Y));
         Layer(root, "Body", "mia_body.svg");
         return new MiaFigure(root)
         {
@@ -53,15 +51,12 @@ public sealed class MiaFigure
 
     /// <summary>A picture over the whole figure.</summary>
     public static SceneObject Layer(SceneObject root, string name, string art) =>
-        ScreenParts.Picture(root, name, Level01Scene.Art + art, root.Rect!.Size, Vector2.Zero);
+        ScreenParts.Picture(root, name, Level01Scene.Art + art, at: Vector2.Zero, size: root.Rect!.Size).Owner;
 
     /// <summary>An element of <paramref name="size"/> centred on the hurt knee.</summary>
     public SceneObject AtKnee(string name, Vector2 size)
     {
-        var obj = Root.Runtime.CreateInterface(name, Root);
-        var anchor = new Vector2(Knee.X / DrawingSize.X, 1f - (Knee.Y / DrawingSize.Y));
-        obj.Rect!.Place(anchor, size, Vector2.Zero);
-        obj.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        return obj;
+        var knee = new Vector2(Knee.X / DrawingSize.X, 1f - (Knee.Y / DrawingSize.Y));
+        return ScreenParts.Area(Root, name, at: Vector2.Zero, size: size, anchor: knee, pivot: new Vector2(0.5f, 0.5f));
     }
 }

@@ -28,14 +28,12 @@ internal static class Quiz
 
     public static QuizParts Build(SceneObject slide)
     {
-        var rt = slide.Runtime;
-        var dark = rt.CreateInterface("DarkLayer", slide);
-        dark.Rect!.Stretch();
+        var dark = ScreenParts.Sheet(slide, "DarkLayer");
         var dusk = dark.Add<Image>();
         dusk.Color = Dusk;
         dusk.TakesPointer = false;
 
-        var mia = MiaFigure.Build(slide, "Mia", 720f, new Vector2(-400f, -90f));
+        var mia = MiaFigure.Build(slide, "Mia", height: 720f, at: new Vector2(-400f, -90f));
         var hurtCircle = MiaFigure.Layer(mia.Root, "HurtCircle", "hurt_circle.svg");
         var sparks = MiaFigure.Layer(mia.Root, "BlinkSparks", "blink_sparks.svg");
         var healed = MiaFigure.Layer(mia.Root, "RecoverdLeg", "knee_bandaid.svg");
@@ -50,33 +48,28 @@ internal static class Quiz
         blink.happyFace = mia.Face;
         blink.happyFaceS = Level01Scene.Art + "face_happy.svg";
 
-        var area = mia.AtKnee("HurtArea", new Vector2(170f));
+        var area = mia.AtKnee("HurtArea", size: new Vector2(170f));
         area.Add<CircleShape>().IsTrigger = true;
-        var winAt = mia.AtKnee("WinSpawnPoint", new Vector2(10f));
-        var wrongAt = mia.AtKnee("WrongSpawnPoint", new Vector2(10f));
+        var winAt = mia.AtKnee("WinSpawnPoint", size: new Vector2(10f));
+        var wrongAt = mia.AtKnee("WrongSpawnPoint", size: new Vector2(10f));
 
-        Level01Scene.Caption(slide, SlideTexts.Quiz, 1340f, -250f);
+        Caption.Build(slide, SlideTexts.Quiz, x: -250f, width: 1340f);
 
         // The way back belongs to the unanswered quiz: it goes with the dusk once the knee is healed,
         // so no tap can leave the quiz while the lesson is finishing.
-        Level01Scene.PagingButtons(dark, hasPrevious: true, hasNext: false);
+        var back = PagingButtons.Back(dark);
 
-        var brick = ScreenParts.Button(slide, "Brick", Level01Scene.Art + "brick.svg", new Vector2(270f, 190f), new Vector2(520f, -290f));
+        var brick = ScreenParts.Button(slide, "Brick", Level01Scene.Art + "brick.svg", at: new Vector2(520f, -290f), size: new Vector2(270f, 190f));
 
-        var bandAidHome = rt.CreateInterface("BandAidHome", slide);
-        bandAidHome.Rect!.Place(BottomLeft, new Vector2(10f), Level01Scene.BandAidHome);
-        var bandAid = Answer(slide, "BandAid", "band_aid.svg", Level01Scene.BandAidSize, PlayerHurtAreaForAnswerIdentifier.CorrectTag, BandAidTouch);
-        bandAid.Rect!.Place(BottomLeft, new Vector2(Level01Scene.BandAidSize), Level01Scene.BandAidHome);
-        bandAid.Rect.Pivot = Centre;
+        var bandAidHome = ScreenParts.Area(slide, "BandAidHome", at: Level01Scene.BandAidHome, size: new Vector2(10f), anchor: BottomLeft);
+        var bandAid = Answer(slide, "BandAid", "band_aid.svg", PlayerHurtAreaForAnswerIdentifier.CorrectTag, touch: BandAidTouch, at: Level01Scene.BandAidHome, size: Level01Scene.BandAidSize, anchor: BottomLeft, pivot: Centre);
         bandAid.Transform.LocalScale = new Vector3(Level01Scene.BandAidScale);
         var carry = bandAid.Add<DragAndDropItemController>();
         carry.selfButton = bandAid;
         carry.originalPos = bandAidHome.Rect;
 
         var wrongScale = PlayerHurtAreaForAnswerIdentifier.WrongButtonScale;
-        var lollipop = Answer(slide, "Lollipop", "lollipop.svg", Level01Scene.WrongAnswerSize, PlayerHurtAreaForAnswerIdentifier.WrongTag, WrongTouch);
-        lollipop.Rect!.Place(BottomLeft, new Vector2(Level01Scene.WrongAnswerSize), Level01Scene.LollipopHome);
-        lollipop.Rect.Pivot = Centre;
+        var lollipop = Answer(slide, "Lollipop", "lollipop.svg", PlayerHurtAreaForAnswerIdentifier.WrongTag, touch: WrongTouch, at: Level01Scene.LollipopHome, size: Level01Scene.WrongAnswerSize, anchor: BottomLeft, pivot: Centre);
         lollipop.Transform.LocalScale = new Vector3(wrongScale);
         var first = lollipop.Add<DragNDropForWrongButton01>();
         first.wrongButton01 = lollipop;
@@ -86,8 +79,7 @@ internal static class Quiz
 
         // Its home is fixed at the bottom-right corner; the offsets carry a finger's screen position
         // over to that corner and put the bucket's middle under the finger.
-        var bucket = Answer(slide, "SandBucket", "sand_bucket.svg", Level01Scene.WrongAnswerSize, PlayerHurtAreaForAnswerIdentifier.WrongTag, WrongTouch);
-        bucket.Rect!.Place(PlayerHurtAreaForAnswerIdentifier.WrongButton02Anchor, new Vector2(Level01Scene.WrongAnswerSize), PlayerHurtAreaForAnswerIdentifier.WrongButton02Home);
+        var bucket = Answer(slide, "SandBucket", "sand_bucket.svg", PlayerHurtAreaForAnswerIdentifier.WrongTag, touch: WrongTouch, at: PlayerHurtAreaForAnswerIdentifier.WrongButton02Home, size: Level01Scene.WrongAnswerSize, anchor: PlayerHurtAreaForAnswerIdentifier.WrongButton02Anchor);
         bucket.Transform.LocalScale = new Vector3(wrongScale);
         var half = Level01Scene.WrongAnswerSize * wrongScale / 2f;
         var second = bucket.Add<DragNDropForWrongButton02>();
@@ -96,15 +88,14 @@ internal static class Quiz
         second.offsetY = -half;
         second.originalRect = bucket.Rect;
 
-        var holder = rt.CreateInterface("WristHolder", slide);
-        holder.Rect!.Stretch();
-        var wrist = ScreenParts.Picture(holder, "Wrist", Level01Scene.Art + "wrist_hand.svg", new Vector2(230f), new Vector2(300f, -170f));
-        wrist.Get<Image>()!.Color = Color.White.WithAlpha(0.35f);
+        var holder = ScreenParts.Sheet(slide, "WristHolder");
+        var wrist = ScreenParts.Picture(holder, "Wrist", Level01Scene.Art + "wrist_hand.svg", at: new Vector2(300f, -170f), size: new Vector2(230f));
+        wrist.Color = Color.White.WithAlpha(0.35f);
         var schedule = holder.Add<WristIndicatorContoller>();
-        schedule.wristGObj = wrist;
+        schedule.wristGObj = wrist.Owner;
 
         var judge = area.Add<PlayerHurtAreaForAnswerIdentifier>();
-        judge.winOrDistroyParticles = [Effect("CorrectEffect", "effect_sparkle.svg", 460f, 1.4f), Effect("WrongEffect", "effect_poof.svg", 380f, 1f)];
+        judge.winOrDistroyParticles = [Effect("CorrectEffect", "effect_sparkle.svg", size: 460f, seconds: 1.4f), Effect("WrongEffect", "effect_poof.svg", size: 380f, seconds: 1f)];
         judge.spawnPoint = [winAt.Transform, wrongAt.Transform];
         judge.wrongButtons = [lollipop, bucket];
         judge.anchorPosWrong01 = Level01Scene.LollipopHome;
@@ -113,19 +104,19 @@ internal static class Quiz
         judge.wristIndicatorContoller = schedule;
         judge.wristHolder = holder;
         judge.darkLayer = dark;
-        return new QuizParts(bandAid, lollipop, bucket, brick, wrist);
+        return new QuizParts(bandAid, lollipop, bucket, brick, wrist.Owner, back);
     }
 
     /// <summary>
     /// A dragged answer: its picture is a child that wobbles gently while it waits (the wrong
     /// answers' idle animation), its touching part a box a little inside the picture's margin.
     /// </summary>
-    private static SceneObject Answer(SceneObject slide, string name, string art, float size, string tag, float touch)
+    private static SceneObject Answer(SceneObject slide, string name, string art, string tag, float touch, Vector2 at, float size, Vector2 anchor, Vector2? pivot = null)
     {
-        var answer = slide.Runtime.CreateInterface(name, slide);
+        var answer = ScreenParts.Area(slide, name, at: at, size: new Vector2(size), anchor: anchor, pivot: pivot);
         answer.Tag = tag;
         answer.Add<BoxShape>().Size = new Vector2(touch);
-        ScreenParts.Picture(answer, "Picture", Level01Scene.Art + art, new Vector2(size), Vector2.Zero, takesPointer: true);
+        ScreenParts.Picture(answer, "Picture", Level01Scene.Art + art, at: Vector2.Zero, size: new Vector2(size), takesPointer: true);
         if (tag == PlayerHurtAreaForAnswerIdentifier.WrongTag)
         {
             var idle = new ClipBuilder("Idle").Looping()
@@ -142,7 +133,7 @@ internal static class Quiz
         name,
         root =>
         {
-            root.Rect!.Place(Centre, new Vector2(size), Vector2.Zero);
+            root.Rect!.Place(anchor: Centre, at: Vector2.Zero, size: new Vector2(size));
             var image = root.Add<Image>();
             image.Picture = Level01Scene.Art + art;
             image.TakesPointer = false;
