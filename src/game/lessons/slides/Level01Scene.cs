@@ -75,7 +75,7 @@ public static class Level01Scene
         var slide4 = ScreenParts.Sheet(canvas, "Slide4");
         var quiz = Quiz.Build(slide4);
 
-        var timer = CountdownPanel.Build(canvas, CountdownSeconds);
+        var timer = CountdownPanel.Build(canvas, seconds: CountdownSeconds);
         var dots = ProgressDots(canvas);
 
         var cover = TransitionCover.Build(rt);
@@ -84,7 +84,7 @@ public static class Level01Scene
         gameManager.transitionPanel = cover;
         managers.Add<FPS60>();
         var congrats = CongratulationPanel.Build(rt, gameManager, SlideTexts.Learnt);
-        LessonProgress.RecordOnLeaving(congrats, 1);
+        LessonProgress.RecordOnLeaving(congrats, lessonNumber: 1);
 
         var lesson = rt.Create("LevelOneManager").Add<LevelOneManager>();
         lesson.currentScale = new Vector3(BandAidScale);
