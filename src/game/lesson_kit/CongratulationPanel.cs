@@ -28,7 +28,7 @@ public static class CongratulationPanel
 
     public static SceneObject Build(Runtime rt, GameManager manager, string lesson)
     {
-        var canvas = ScreenParts.Canvas(rt, "CongratsCanvas", SortingOrder);
+        var canvas = ScreenParts.Canvas(rt, "CongratsCanvas", sortingOrder: SortingOrder);
         var panel = ScreenParts.Sheet(canvas, "CongratsPanel");
         var backdrop = panel.Add<Image>();
         backdrop.Picture = "lesson_kit/art/congrats_background.svg";
@@ -56,7 +56,7 @@ public static class CongratulationPanel
         var home = LeaveButton(panel, "HomeButton", "lesson_kit/art/button_home.svg", "Home", x: -280f);
         SceneButtons.Bind(home, SceneButtons.HasScene(rt, GameManager.HomeScene), manager.OnClickHomePage);
         var replay = LeaveButton(panel, "ReplayButton", "lesson_kit/art/button_replay.svg", "Again", x: 0f);
-        SceneButtons.Bind(replay, true, manager.OnClickReplay);
+        SceneButtons.Bind(replay, targetExists: true, manager.OnClickReplay);
         var next = LeaveButton(panel, "NextButton", "lesson_kit/art/button_next.svg", "Next", x: 280f);
         SceneButtons.Bind(next, SceneButtons.HasScene(rt, rt.CurrentSceneIndex + 1), manager.OnClickNextLevel);
 

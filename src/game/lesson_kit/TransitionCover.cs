@@ -11,7 +11,7 @@ public static class TransitionCover
     /// <summary>Builds the cover hidden, as the scene's <c>GameManager</c> expects it between transitions.</summary>
     public static CanvasGroup Build(Runtime rt)
     {
-        var panel = ScreenParts.Sheet(ScreenParts.Canvas(rt, "TransitionCanvas", SortingOrder), "TransitionPanel");
+        var panel = ScreenParts.Sheet(ScreenParts.Canvas(rt, "TransitionCanvas", sortingOrder: SortingOrder), "TransitionPanel");
         panel.Add<Image>().Picture = "lesson_kit/art/transition_cover.svg";
         var group = panel.Add<CanvasGroup>();
         group.Alpha = 0f;
