@@ -22,7 +22,10 @@ public enum FrameStage
     /// <summary>Timed routines whose wait has ended resume.</summary>
     Routines,
 
-    /// <summary>Value animations advance; their completion steps run here.</summary>
+    /// <summary>
+    /// Value animations advance; their completion steps run here. Then routines waiting for an
+    /// animation or another routine that has ended resume, in the order they began waiting.
+    /// </summary>
     Animations,
 
     /// <summary>Delayed calls and delayed destroys that are due run.</summary>

@@ -135,6 +135,7 @@ public sealed class Runtime : IDisposable
         RunComponents();
         Routines.ResumeDue();
         RunSystem(FrameStage.Animations);
+        Routines.ResumeEnded();
         Delays.RunDue();
         ApplyPendingLoad();
         Compact();

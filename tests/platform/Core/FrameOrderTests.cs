@@ -1,5 +1,6 @@
 using SafeSteps.Platform.Routines;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Tweens;
 
 namespace SafeSteps.Platform.Tests.Core;
 
@@ -53,6 +54,30 @@ public sealed class FrameOrderTests
         journal.Clear();
         runtime.Step(1f / 60f);
         Assert.Equal(["contacts", "pointer", "loaded.Start", "loaded.Frame", "animations"], journal);
+    }
+
+    [Fact]
+    public void A_routine_waiting_on_an_animation_goes_on_after_its_completion_step_and_before_the_delayed_calls()
+    {
+        var journal = Recorder.Journal;
+        journal.Clear();
+        using var runtime = new Runtime();
+        var actor = runtime.Create("actor").Add<Recorder>();
+        var jump = actor.Transform.ScaleTo(2f, 0f).Then(() => journal.Add("completion step"));
+        actor.StartRoutine(Waiting(journal));
+        actor.StartRoutine(WaitingFor(jump, journal));
+        actor.Later(0f, () => journal.Add("delayed call"));
+        journal.Clear();
+
+        runtime.Step(1f / 60f);
+
+        Assert.Equal(["actor.Start", "actor.Frame", "routine resumed", "completion step", "routine went on after the animation", "delayed call"], journal);
+    }
+
+    private static IEnumerator<Wait> WaitingFor(Tween animation, List<string> journal)
+    {
+        yield return Wait.For(animation);
+        journal.Add("routine went on after the animation");
     }
 
     private static IEnumerator<Wait> Waiting(List<string> journal)
