@@ -23,6 +23,9 @@ public readonly struct Tween
 
     internal int Id { get; }
 
+    /// <summary>The engine running it; none for a handle that never had an animation.</summary>
+    internal TweenEngine? Engine => engine;
+
     /// <summary>The easing curve; without one the animation follows <see cref="Easing.Default"/>.</summary>
     public Tween Ease(Ease ease)
     {
