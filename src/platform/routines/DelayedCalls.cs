@@ -5,13 +5,26 @@ using SafeSteps.Platform.Time;
 namespace SafeSteps.Platform.Routines;
 
 /// <summary>Calls and destroys scheduled for a later scaled time; they run after the animations of the frame they fall due in.</summary>
+/// <remarks>
+/// A call waits in a pooled slot that its <see cref="DelayedCall"/> handle names with the slot's
+/// version: running or cancelling the call frees the slot and bumps the version, so a handle kept
+/// after that, or a queue entry of a cancelled call, no longer matches and does nothing.
+/// </remarks>
 internal sealed class DelayedCalls(Clock clock)
 {
     private readonly WakeQueue<Pending> queue = new();
+    private readonly List<Scheduled> calls = [];
+    private readonly Stack<int> freeSlots = new();
     private bool runningDue;
 
-    public void Call(Component owner, float delay, Action action) =>
-        Schedule(delay, new Pending(owner, action, null));
+    public DelayedCall Call(Component owner, float delay, Action action)
+    {
+        var slot = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
+        var version = calls[slot].Version;
+        calls[slot] = new Scheduled(owner, action, version);
+        Schedule(delay, new Pending(slot, version, null));
+        return new DelayedCall(this, slot, version);
+    }
 
     /// <summary>Looks up a parameterless method of the component by name now, so a typo is logged where it is made.</summary>
     public void CallByName(Component owner, string methodName, float delay)
@@ -29,7 +42,15 @@ internal sealed class DelayedCalls(Clock clock)
         Call(owner, delay, method.CreateDelegate<Action>(owner));
     }
 
-    public void DestroyLater(SceneObject target, float delay) => Schedule(delay, new Pending(null, null, target));
+    public void DestroyLater(SceneObject target, float delay) => Schedule(delay, new Pending(-1, 0, target));
+
+    public void Cancel(int slot, int version)
+    {
+        if (slot < calls.Count && calls[slot].Version == version)
+        {
+            Free(slot);
+        }
+    }
 
     public void RunDue()
     {
@@ -44,7 +65,12 @@ internal sealed class DelayedCalls(Clock clock)
         }
     }
 
-    public void Clear() => queue.Clear();
+    public void Clear()
+    {
+        queue.Clear();
+        calls.Clear();
+        freeSlots.Clear();
+    }
 
     private void RunEachDue()
     {
@@ -53,19 +79,43 @@ internal sealed class DelayedCalls(Clock clock)
             if (due.Target is { } target)
             {
                 target.Destroy();
+                continue;
             }
-            else if (due.Owner is { IsDestroyed: false } owner)
+
+            var call = calls[due.Slot];
+            if (call.Version != due.Version)
             {
-                try
-                {
-                    due.Action!();
-                }
-                catch (Exception e)
-                {
-                    owner.Runtime.ReportException(owner, "delayed call", e);
-                }
+                continue;
+            }
+
+            // Freed before it runs, so a handle cancelled from inside the call does nothing.
+            Free(due.Slot);
+            if (call.Owner is not { IsDestroyed: false } owner)
+            {
+                continue;
+            }
+
+            try
+            {
+                call.Action!();
+            }
+            catch (Exception e)
+            {
+                owner.Runtime.ReportException(owner, "delayed call", e);
             }
         }
+    }
+
+    private int NewSlot()
+    {
+        calls.Add(default);
+        return calls.Count - 1;
+    }
+
+    private void Free(int slot)
+    {
+        calls[slot] = new Scheduled(null, null, calls[slot].Version + 1);
+        freeSlots.Push(slot);
     }
 
     private void Schedule(float delay, Pending pending)
@@ -79,5 +129,7 @@ internal sealed class DelayedCalls(Clock clock)
         queue.Add(clock.Time + seconds, runningDue ? clock.FrameCount + 1 : clock.FrameCount, pending);
     }
 
-    private readonly record struct Pending(Component? Owner, Action? Action, SceneObject? Target);
+    private readonly record struct Pending(int Slot, int Version, SceneObject? Target);
+
+    private readonly record struct Scheduled(Component? Owner, Action? Action, int Version);
 }

@@ -66,8 +66,8 @@ public abstract class Component
     /// <summary>Calls the parameterless method named <paramref name="methodName"/> after <paramref name="delay"/> scaled seconds.</summary>
     public void Invoke(string methodName, float delay) => Runtime.Delays.CallByName(this, methodName, delay);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds, unless this component is destroyed first.</summary>
-    public void Later(float delay, Action action) => Runtime.Delays.Call(this, delay, action);
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds, unless this component is destroyed or the returned handle cancelled first.</summary>
+    public DelayedCall Later(float delay, Action action) => Runtime.Delays.Call(this, delay, action);
 
     protected internal virtual void OnCreated()
     {
