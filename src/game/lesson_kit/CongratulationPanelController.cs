@@ -48,9 +48,9 @@ public sealed class CongratulationPanelController : Component
         }
 
         var text = congratsText!.Transform;
-        text.ScaleTo(startScale, ZoomSeconds).Ease(Ease.OutSine).Then(() =>
-            text.ShakeRotation(WobbleSeconds, WobbleDegrees, vibrato: 10, randomness: 90f, fadeOut: true).Ease(Ease.Linear).Then(() =>
-                text.ScaleTo(endScale, PulseSeconds).Ease(Ease.OutSine).Loops(-1)));
+        TweenChain.After(text.ScaleTo(startScale, ZoomSeconds).Ease(Ease.OutSine))
+            .Then(() => text.ShakeRotation(WobbleSeconds, WobbleDegrees, vibrato: 10, randomness: 90f, fadeOut: true).Ease(Ease.Linear))
+            .Then(() => text.ScaleTo(endScale, PulseSeconds).Ease(Ease.OutSine).Loops(-1));
     }
 
     /// <summary>Shows the stars from the first up to <paramref name="last"/>; hides none.</summary>

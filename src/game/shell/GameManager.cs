@@ -39,7 +39,7 @@ public sealed class GameManager : Component
     {
         if (Cover() is { } cover)
         {
-            FadeIn(cover).Then(() => FadeOut(cover));
+            FadeOut(FadeIn(cover), cover);
         }
     }
 
@@ -54,12 +54,12 @@ public sealed class GameManager : Component
             return;
         }
 
-        FadeIn(cover).Then(() =>
+        var covered = FadeIn(cover).Then(() =>
         {
             HideAll();
             panel.Show();
-            FadeOut(cover);
         });
+        FadeOut(covered, cover);
     }
 
     public void OnSceneLevelMenu()
@@ -131,12 +131,14 @@ public sealed class GameManager : Component
         return transitionPanel;
     }
 
-    private static Tween FadeIn(CanvasGroup cover)
+    /// <summary>Shows the cover clear and fades it in; what is added to the chain happens once it is opaque.</summary>
+    private static TweenChain FadeIn(CanvasGroup cover)
     {
         cover.Owner.Show();
         cover.Alpha = 0f;
-        return cover.FadeTo(1f, FadeSeconds);
+        return TweenChain.After(cover.FadeTo(1f, FadeSeconds));
     }
 
-    private static void FadeOut(CanvasGroup cover) => cover.FadeTo(0f, FadeSeconds).Then(cover.Owner.Hide);
+    private static void FadeOut(TweenChain covered, CanvasGroup cover) =>
+        covered.Then(() => cover.FadeTo(0f, FadeSeconds)).Then(cover.Owner.Hide);
 }

@@ -73,19 +73,7 @@ public sealed class LevelOneManager : Component
     public void OnClickSldCorrectAnswerButton() => StartRoutine(SldCorrectAnswerWait());
 
     /// <summary>The brick was tapped: point at the right answer instead.</summary>
-    public void OnClickBrickWrongButton()
-    {
-        var answer = levelOne.correctAnswerButton!.Transform;
-        answer.ScaleTo(HintShrinkScale, HintShrinkSeconds).Ease(Ease.Linear).Then(() =>
-        {
-            levelOne.wristIndicator!.Show();
-            answer.ShakeRotation(HintShakeSeconds, HintShakeDegrees, vibrato: 10, randomness: 90f, fadeOut: false).Ease(Ease.Linear).Then(() =>
-            {
-                answer.ScaleTo(currentScale, HintGrowSeconds).Ease(Ease.Linear);
-                StartRoutine(WristIndicatorWait());
-            });
-        });
-    }
+    public void OnClickBrickWrongButton() => StartRoutine(BrickHint());
 
     protected override void OnCreated() => Singleton.Claim(ref instance, this);
 
@@ -182,11 +170,30 @@ public sealed class LevelOneManager : Component
         OnLevelComplete.Raise();
     }
 
-    private IEnumerator<Wait> WristIndicatorWait()
+    /// <summary>Shrinks the right answer, shows the pointing hand, shakes the answer, grows it back and hides the hand a little later.</summary>
+    private IEnumerator<Wait> BrickHint()
     {
+        var answer = levelOne.correctAnswerButton!.Transform;
+        yield return Wait.For(answer.ScaleTo(HintShrinkScale, HintShrinkSeconds).Ease(Ease.Linear));
+        if (AnswerTaken)
+        {
+            yield break;
+        }
+
+        levelOne.wristIndicator!.Show();
+        yield return Wait.For(answer.ShakeRotation(HintShakeSeconds, HintShakeDegrees, vibrato: 10, randomness: 90f, fadeOut: false).Ease(Ease.Linear));
+        if (AnswerTaken)
+        {
+            yield break;
+        }
+
+        answer.ScaleTo(currentScale, HintGrowSeconds).Ease(Ease.Linear);
         yield return Wait.ForSeconds(HintWristSeconds);
-        levelOne.wristIndicator!.Hide();
+        levelOne.wristIndicator.Hide();
     }
+
+    /// <summary>The right answer was dragged onto the knee (and so destroyed): a hint still playing stops where it is.</summary>
+    private bool AnswerTaken => !SceneObject.IsAlive(levelOne.correctAnswerButton);
 
     private SceneObject Slide(int position) => levelOne.slideGObjs[position];
 }

@@ -162,6 +162,7 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
 
         // A growth still running from an earlier wrong answer starts over rather than fighting this one.
         transform.KillTweens();
-        transform.ScaleTo(0f, 0f).Then(() => transform.ScaleTo(WrongButtonScale, RegrowSeconds).Ease(Ease.Linear));
+        TweenChain.After(transform.ScaleTo(0f, 0f))
+            .Then(() => transform.ScaleTo(WrongButtonScale, RegrowSeconds).Ease(Ease.Linear));
     }
 }

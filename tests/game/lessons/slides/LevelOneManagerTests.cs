@@ -24,6 +24,7 @@ public class LevelOneManagerTests
     // the band-aid shakes and grows back, and the wrist goes.
     private const double HintHalfShrunk = 0.5;
     private const double HintWristShows = 1.0;
+    private const double HintShaking = 1.2;
     private const double HintGrown = 2.4;
     private const double HintWristHides = 3.6;
 
@@ -138,6 +139,30 @@ public class LevelOneManagerTests
         Assert.True(wrist.ActiveSelf);
         game.WaitUntil(start + HintWristHides + Margin);
         Assert.False(wrist.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(HintHalfShrunk, false)]
+    [InlineData(HintShaking, true)]
+    public void The_brick_hint_stops_where_it_is_once_the_band_aid_is_taken(double takenAt, bool wristLeftShown)
+    {
+        using var game = new GameTest();
+        var (lesson, _, _) = Lesson(game);
+        var wrist = lesson.levelOne.wristIndicator!;
+        game.Frame();
+        var start = game.Time;
+        lesson.OnClickBrickWrongButton();
+        game.WaitUntil(start + takenAt);
+        lesson.levelOne.correctAnswerButton!.Destroy();
+        Assert.Equal(wristLeftShown, wrist.ActiveSelf);
+
+        while (game.Time < start + HintWristHides + HintHalfShrunk)
+        {
+            game.Frame();
+            Assert.Equal(wristLeftShown, wrist.ActiveSelf);
+        }
+
+        Assert.Empty(game.Log.Lines);
     }
 
     [Fact]
