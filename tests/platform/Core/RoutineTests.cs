@@ -173,6 +173,69 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(2, calls);
     }
 
+    [Theory]
+    [InlineData("not cancelled", new[] { "ring" })]
+    [InlineData("cancelled before it runs", new string[0])]
+    [InlineData("cancelled twice", new string[0])]
+    [InlineData("owner destroyed, then cancelled", new string[0])]
+    public void A_cancelled_call_never_runs_and_cancelling_is_always_safe(string how, string[] expected)
+    {
+        var owner = runtime.Create("Owner").Add<Idle>();
+        var ring = owner.Later(0.2f, () => steps.Add("ring"));
+        runtime.Step(Dt);
+        switch (how)
+        {
+            case "cancelled before it runs": ring.Cancel(); break;
+            case "cancelled twice": ring.Cancel(); ring.Cancel(); break;
+            case "owner destroyed, then cancelled": owner.Owner.Destroy(); ring.Cancel(); break;
+        }
+
+        Frames(5);
+        Assert.Equal(expected, steps);
+    }
+
+    [Fact]
+    public void Cancelling_a_call_after_it_ran_leaves_the_calls_scheduled_since_alone()
+    {
+        var owner = runtime.Create("Owner").Add<Idle>();
+        var first = owner.Later(0.1f, () => steps.Add("first"));
+        runtime.Step(Dt);
+        var second = owner.Later(0.1f, () => steps.Add("second"));
+
+        first.Cancel();
+        default(DelayedCall).Cancel();
+        Frames(3);
+        second.Cancel();
+
+        Assert.Equal(["first", "second"], steps);
+    }
+
+    [Fact]
+    public void A_call_that_cancels_itself_or_another_due_in_the_same_frame_runs_once_and_stops_the_other()
+    {
+        var owner = runtime.Create("Owner").Add<Idle>();
+        DelayedCall self = default;
+        DelayedCall other = default;
+        self = owner.Later(0.1f, () =>
+        {
+            steps.Add("self");
+            self.Cancel();
+            other.Cancel();
+        });
+        other = owner.Later(0.1f, () => steps.Add("other"));
+
+        Frames(3);
+        Assert.Equal(["self"], steps);
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            runtime.Step(Dt);
+        }
+    }
+
     private IEnumerator<Wait> Mark(float seconds, int index, long[] resumed)
     {
         yield return Wait.ForSeconds(seconds);

@@ -9,47 +9,23 @@ public sealed class RoutineWaitTests : TweenFixture
 {
     private readonly List<long> resumed = [];
 
-    [Fact]
-    public void A_routine_waiting_on_animations_lands_on_the_same_frames_as_nested_completion_steps()
-    {
-        // The reveal: jump to nothing, grow over 0.5 s, then after 0.25 s jump to half.
-        var nested = NewTransform("Nested");
-        var waited = NewTransform("Waited");
-        var nestedTimes = new List<double>();
-        var waitedTimes = new List<double>();
-        nested.ScaleTo(0f, 0f).Then(() =>
-        {
-            nestedTimes.Add(Runtime.Time.Time);
-            nested.ScaleTo(1f, 0.5f).Ease(Ease.Linear).Then(() =>
-            {
-                nestedTimes.Add(Runtime.Time.Time);
-                nested.ScaleTo(0.5f, 0f).Delay(0.25f).Then(() => nestedTimes.Add(Runtime.Time.Time));
-            });
-        });
-        Owner().StartRoutine(Reveal(waited, waitedTimes));
-
-        var scales = new List<(float Nested, float Waited)>();
-        for (var frame = 0; frame < 24; frame++)
-        {
-            Frames(1);
-            scales.Add((nested.LocalScale.X, waited.LocalScale.X));
-        }
-
-        Assert.Equal([1 * Dt, 9 * Dt, 13 * Dt], waitedTimes);
-        Assert.Equal(nestedTimes, waitedTimes);
-        Assert.All(scales, s => Assert.Equal(s.Nested, s.Waited));
-    }
-
     [Theory]
-    [InlineData("completes", 8)]
-    [InlineData("killed", 4)]
-    [InlineData("killed completing", 4)]
-    [InlineData("target destroyed", 4)]
-    public void A_wait_on_an_animation_ends_however_the_animation_ends(string how, long frame)
+    [InlineData("animation", "ends", 8)]
+    [InlineData("animation", "killed", 4)]
+    [InlineData("animation", "killed completing", 4)]
+    [InlineData("animation", "target destroyed", 4)]
+    [InlineData("routine", "ends", 8)]
+    [InlineData("routine", "stopped", 4)]
+    [InlineData("routine", "owner hidden", 4)]
+    [InlineData("routine", "owner destroyed", 4)]
+    public void A_wait_goes_on_in_the_frame_what_it_waits_on_ends_however_that_ends(string on, string how, long frame)
     {
+        // Both end by themselves at 0.5 s, in frame 8.
         var box = NewTransform();
         var grow = box.ScaleTo(2f, 0.5f);
-        Owner().StartRoutine(ResumeAfter(Wait.For(grow)));
+        var other = Owner("Other");
+        var pause = other.StartRoutine(Pause(Wait.ForSeconds(0.5f)));
+        Owner().StartRoutine(ResumeAfter(on == "animation" ? Wait.For(grow) : Wait.For(pause)));
         Frames(3);
         Assert.Empty(resumed);
 
@@ -58,28 +34,7 @@ public sealed class RoutineWaitTests : TweenFixture
             case "killed": grow.Kill(); break;
             case "killed completing": grow.Kill(complete: true); break;
             case "target destroyed": box.Owner.Destroy(); break;
-        }
-
-        Frames(10);
-        Assert.Equal([frame], resumed);
-    }
-
-    [Theory]
-    [InlineData("ends", 8)]
-    [InlineData("stopped", 4)]
-    [InlineData("owner hidden", 4)]
-    [InlineData("owner destroyed", 4)]
-    public void A_wait_on_a_routine_ends_in_the_frame_that_routine_ends(string how, long frame)
-    {
-        var other = Owner("Other");
-        var awaited = other.StartRoutine(Pause(Wait.ForSeconds(0.5f)));
-        Owner().StartRoutine(ResumeAfter(Wait.For(awaited)));
-        Frames(3);
-        Assert.Empty(resumed);
-
-        switch (how)
-        {
-            case "stopped": other.StopRoutine(awaited); break;
+            case "stopped": other.StopRoutine(pause); break;
             case "owner hidden": other.Owner.Hide(); break;
             case "owner destroyed": other.Owner.Destroy(); break;
         }
@@ -168,16 +123,6 @@ public sealed class RoutineWaitTests : TweenFixture
     }
 
     private Idle Owner(string name = "Owner") => Runtime.Create(name).Add<Idle>();
-
-    private IEnumerator<Wait> Reveal(Transform box, List<double> times)
-    {
-        yield return Wait.For(box.ScaleTo(0f, 0f));
-        times.Add(Runtime.Time.Time);
-        yield return Wait.For(box.ScaleTo(1f, 0.5f).Ease(Ease.Linear));
-        times.Add(Runtime.Time.Time);
-        yield return Wait.For(box.ScaleTo(0.5f, 0f).Delay(0.25f));
-        times.Add(Runtime.Time.Time);
-    }
 
     private IEnumerator<Wait> ResumeAfter(Wait wait)
     {

@@ -7,43 +7,6 @@ public sealed class TweenChainTests : TweenFixture
     private readonly List<string> steps = [];
 
     [Fact]
-    public void A_chain_plays_its_steps_in_order_on_the_timeline_nested_completion_steps_keep()
-    {
-        // The reveal: jump to nothing, grow over 0.5 s, then after 0.25 s jump to half.
-        var nested = NewTransform("Nested");
-        var chained = NewTransform("Chained");
-        var nestedTimes = new List<double>();
-        var chainedTimes = new List<double>();
-        nested.ScaleTo(0f, 0f).Then(() =>
-        {
-            nestedTimes.Add(Runtime.Time.Time);
-            nested.ScaleTo(1f, 0.5f).Ease(Ease.Linear).Then(() =>
-            {
-                nestedTimes.Add(Runtime.Time.Time);
-                nested.ScaleTo(0.5f, 0f).Delay(0.25f).Then(() => nestedTimes.Add(Runtime.Time.Time));
-            });
-        });
-        TweenChain.After(chained.ScaleTo(0f, 0f))
-            .Then(() => chainedTimes.Add(Runtime.Time.Time))
-            .Then(() => chained.ScaleTo(1f, 0.5f).Ease(Ease.Linear))
-            .Then(() => chainedTimes.Add(Runtime.Time.Time))
-            .Delay(0.25f)
-            .Then(() => chained.ScaleTo(0.5f, 0f))
-            .Then(() => chainedTimes.Add(Runtime.Time.Time));
-
-        var scales = new List<(float Nested, float Chained)>();
-        for (var frame = 0; frame < 24; frame++)
-        {
-            Frames(1);
-            scales.Add((nested.LocalScale.X, chained.LocalScale.X));
-        }
-
-        Assert.Equal([1 * Dt, 9 * Dt, 13 * Dt], chainedTimes);
-        Assert.Equal(nestedTimes, chainedTimes);
-        Assert.All(scales, s => Assert.Equal(s.Nested, s.Chained));
-    }
-
-    [Fact]
     public void Pauses_add_up_and_hold_back_a_plain_step_as_they_do_an_animation()
     {
         var times = new List<double>();

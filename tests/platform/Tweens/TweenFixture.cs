@@ -1,5 +1,6 @@
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Tweens;
 
 namespace SafeSteps.Platform.Tests.Tweens;
 
@@ -30,4 +31,19 @@ public abstract class TweenFixture : IDisposable
     }
 
     protected void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Dt));
+
+    /// <summary>
+    /// The reveal as nested completion steps: jump to nothing, grow over 0.5 s, then after 0.25 s
+    /// jump to half; the clock time of each step's end goes into <paramref name="times"/>.
+    /// </summary>
+    protected void RevealWithNestedSteps(Transform box, List<double> times) =>
+        box.ScaleTo(0f, 0f).Then(() =>
+        {
+            times.Add(Runtime.Time.Time);
+            box.ScaleTo(1f, 0.5f).Ease(Ease.Linear).Then(() =>
+            {
+                times.Add(Runtime.Time.Time);
+                box.ScaleTo(0.5f, 0f).Delay(0.25f).Then(() => times.Add(Runtime.Time.Time));
+            });
+        });
 }

@@ -53,18 +53,9 @@ public sealed class TweenTimingTests : TweenFixture
     [Fact]
     public void A_chain_of_completion_steps_keeps_its_timeline()
     {
-        // The reveal: jump to nothing, then grow over 0.5 s, then after 0.25 s of delay jump again.
         var box = NewTransform();
         var times = new List<double>();
-        box.ScaleTo(0f, 0f).Then(() =>
-        {
-            times.Add(Runtime.Time.Time);
-            box.ScaleTo(1f, 0.5f).Ease(Ease.Linear).Then(() =>
-            {
-                times.Add(Runtime.Time.Time);
-                box.ScaleTo(0.5f, 0f).Delay(0.25f).Then(() => times.Add(Runtime.Time.Time));
-            });
-        });
+        RevealWithNestedSteps(box, times);
 
         Seconds(2f);
         Assert.Equal([1 * Dt, 9 * Dt, 13 * Dt], times);
