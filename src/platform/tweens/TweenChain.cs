@@ -45,35 +45,36 @@ public sealed class TweenChain
 
     private void RunNext()
     {
-        var pause = 0f;
         while (position < steps.Count)
         {
-            var step = steps[position];
-            if (step.Animation is { } start)
+            var step = steps[position++];
+            if (step.Action is { } action)
             {
-                // A pause before an animation is that animation's own delay, so its start value is read after it.
-                position++;
-                start().Delay(pause).Then(next);
-                return;
-            }
-
-            if (step.Action is not { } action)
-            {
-                position++;
-                pause += step.Seconds;
+                action();
                 continue;
             }
 
-            if (pause > 0f)
-            {
-                // An animation of nothing waits out the pause by the same timing rules; the step runs when it completes.
-                engine!.To(static () => 0f, static _ => { }, 0f, 0f).Delay(pause).Then(next);
-                return;
-            }
-
-            position++;
-            action();
+            NextWait(step).Then(next);
+            return;
         }
+    }
+
+    /// <summary>The animation to wait for at this step; a pause before an animation is that animation's own delay, so its start value is read after the pause.</summary>
+    private Tween NextWait(Step step)
+    {
+        if (step.Animation is { } start)
+        {
+            return start();
+        }
+
+        if (position < steps.Count && steps[position].Animation is { } delayed)
+        {
+            position++;
+            return delayed().Delay(step.Seconds);
+        }
+
+        // An animation of nothing waits out the pause by the same timing rules as any other.
+        return engine!.To(static () => 0f, static _ => { }, 0f, 0f).Delay(step.Seconds);
     }
 
     private readonly record struct Step(Func<Tween>? Animation, Action? Action, float Seconds);

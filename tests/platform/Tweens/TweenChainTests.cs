@@ -7,7 +7,7 @@ public sealed class TweenChainTests : TweenFixture
     private readonly List<string> steps = [];
 
     [Fact]
-    public void Pauses_add_up_and_hold_back_a_plain_step_as_they_do_an_animation()
+    public void Pauses_follow_one_another_and_hold_back_a_plain_step_as_they_do_an_animation()
     {
         var times = new List<double>();
         var box = NewTransform();
@@ -25,6 +25,19 @@ public sealed class TweenChainTests : TweenFixture
         Assert.Equal(1.75f, box.LocalScale.X);
         Seconds(1f);
         Assert.Equal([0.5, 1.0], times);
+    }
+
+    [Fact]
+    public void A_pause_that_is_no_number_of_seconds_is_logged_and_counts_as_none()
+    {
+        var box = NewTransform();
+        TweenChain.After(box.ScaleTo(2f, 0.25f))
+            .Delay(float.NaN)
+            .Then(() => steps.Add("after the pause"));
+
+        Seconds(0.375f);
+        Assert.Equal(["after the pause"], steps);
+        Assert.Equal(["Animation delay NaN is not a number of seconds from 0 up; using 0"], LogLines.Lines);
     }
 
     [Theory]
