@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Platform.Events;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Physics;
@@ -257,6 +258,7 @@ public sealed class Runtime : IDisposable
             root.Destroy();
         }
 
+        ClassEventSweep.DropDestroyed();
         Routines.Clear();
         Delays.Clear();
 
@@ -342,6 +344,7 @@ public sealed class Runtime : IDisposable
             }
         }
 
+        ClassEventSweep.DropDestroyed();
         CurrentSceneIndex = index;
         BeginBuild();
         try

@@ -1,11 +1,10 @@
-using SafeSteps.Platform.Scenes;
-
 namespace SafeSteps.Platform.Events;
 
 /// <summary>
 /// A class-wide event without an argument. Subscribers are called synchronously in the order they
-/// joined; one whose component has been destroyed is dropped when the event is raised, so a raise
-/// never reaches a component of an unloaded scene. Subscribe handlers as method groups of a component.
+/// joined. One whose component has been destroyed is never called, and is dropped at the next
+/// subscribe, raise or scene load, whichever comes first: an event that lives as long as the game
+/// must not keep an unloaded scene reachable. Subscribe handlers as method groups of a component.
 /// </summary>
 public sealed class ClassEvent
 {
@@ -13,7 +12,8 @@ public sealed class ClassEvent
 
     public void Subscribe(Action handler) => subscribers.Add(handler);
 
-    public int SubscriberCount => subscribers.LiveCount;
+    /// <summary>How many handlers the event holds, destroyed ones not dropped yet included.</summary>
+    public int SubscriberCount => subscribers.Count;
 
     public void Raise()
     {
@@ -50,7 +50,7 @@ public sealed class ClassEvent<T>
 
     public void Subscribe(Action<T> handler) => subscribers.Add(handler);
 
-    public int SubscriberCount => subscribers.LiveCount;
+    public int SubscriberCount => subscribers.Count;
 
     public void Raise(T argument)
     {
@@ -76,64 +76,5 @@ public sealed class ClassEvent<T>
         {
             subscribers.EndRaise();
         }
-    }
-}
-
-internal sealed class SubscriberList<THandler>
-    where THandler : Delegate
-{
-    private readonly List<(THandler Handler, Component? Owner)> entries = [];
-    private int raising;
-
-    public int LiveCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var (_, owner) in entries)
-            {
-                n += owner is { IsDestroyed: true } ? 0 : 1;
-            }
-
-            return n;
-        }
-    }
-
-    public static void Report(Component? owner, THandler handler, Exception e)
-    {
-        if (owner is not null)
-        {
-            owner.Runtime.ReportException(owner, handler.Method.Name, e);
-        }
-        else
-        {
-            Runtime.CurrentOrNull?.Log.Write($"Exception in event handler {handler.Method.Name}: {e.GetType().Name}: {e.Message}");
-        }
-    }
-
-    public void Add(THandler handler)
-    {
-        // Handlers that are not a component's (static methods, test lambdas) live as long as the event.
-        entries.Add((handler, handler.Target as Component));
-    }
-
-    /// <summary>Drops destroyed subscribers (when no raise is under way) and returns how many to call.</summary>
-    public int BeginRaise()
-    {
-        if (raising == 0)
-        {
-            entries.RemoveAll(static e => e.Owner is { IsDestroyed: true });
-        }
-
-        raising++;
-        return entries.Count;
-    }
-
-    public void EndRaise() => raising--;
-
-    public bool TryGet(int index, out THandler handler, out Component? owner)
-    {
-        (handler, owner) = entries[index];
-        return owner is not { IsDestroyed: true };
     }
 }

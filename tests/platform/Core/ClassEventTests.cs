@@ -5,7 +5,7 @@ namespace SafeSteps.Platform.Tests.Core;
 
 public sealed class ClassEventTests : IDisposable
 {
-    private readonly Runtime runtime = new();
+    private readonly Runtime runtime = new(new RuntimeOptions { Scenes = new SceneCatalog().Add("Menu", static _ => { }).Add("Lesson", static _ => { }) });
 
     public enum Slide
     {
@@ -35,6 +35,26 @@ public sealed class ClassEventTests : IDisposable
         evt.Raise(Slide.One);
         Assert.Equal(["b:One"], heard);
         Assert.Equal(1, evt.SubscriberCount);
+    }
+
+    [Fact]
+    public void A_destroyed_subscriber_is_let_go_at_the_next_subscribe_or_scene_load_without_a_raise()
+    {
+        var evt = new ClassEvent();
+        var other = new ClassEvent<Slide>();
+        var first = runtime.Create("first menu").Add<Listener>();
+        evt.Subscribe(first.OnPlain);
+        other.Subscribe(first.OnSlide);
+        first.Owner.Destroy();
+
+        var second = runtime.Create("second menu").Add<Listener>();
+        evt.Subscribe(second.OnPlain);
+        Assert.Equal(1, evt.SubscriberCount);
+        Assert.Equal(1, other.SubscriberCount);
+
+        runtime.LoadSceneNow("Lesson");
+        Assert.Equal(0, evt.SubscriberCount);
+        Assert.Equal(0, other.SubscriberCount);
     }
 
     [Fact]

@@ -1,0 +1,64 @@
+using System.Reflection;
+using SafeSteps.Game.Shell;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Events;
+
+namespace SafeSteps.Game.Tests.Shell;
+
+/// <summary>A child who goes round home, the level menu and the first lesson all afternoon.</summary>
+public sealed class SceneCycleTests
+{
+    private const int Loads = 3000;
+    private const int WarmUpLoads = 30;
+
+    // One menu visit used to keep about 26 KB of dead scene reachable: 1,000 visits, 26 MB.
+    private const long HeapGrowthBound = 2 << 20;
+
+    private static readonly string[] Cycle = ["Home", "LevelMenu", "Level01"];
+
+    [Fact]
+    public void Thousands_of_scene_loads_keep_the_heap_and_every_class_wide_event_flat()
+    {
+        // No log sink: a capture would itself grow with every load.
+        using var runtime = new Runtime(new RuntimeOptions { Scenes = BuildList.Create(), Seed = 7 });
+        var events = ClassWideEvents();
+        Assert.NotEmpty(events);
+        LoadRound(runtime, 0, WarmUpLoads);
+        var heapBefore = SettledHeap();
+        var countsBefore = events.Select(static e => e.Count()).ToArray();
+
+        LoadRound(runtime, WarmUpLoads, Loads);
+
+        var heapAfter = SettledHeap();
+        for (var i = 0; i < events.Length; i++)
+        {
+            Assert.True(events[i].Count() <= countsBefore[i] + 3, $"{events[i].Name} holds {events[i].Count()} subscribers, {countsBefore[i]} before");
+        }
+
+        Assert.True(heapAfter - heapBefore < HeapGrowthBound, $"the heap grew from {heapBefore} to {heapAfter} bytes");
+    }
+
+    private static void LoadRound(Runtime runtime, int from, int to)
+    {
+        for (var load = from; load < to; load++)
+        {
+            runtime.LoadSceneNow(Cycle[load % Cycle.Length]);
+            runtime.Step(1f / 60);
+        }
+    }
+
+    private static long SettledHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    /// <summary>Every class-wide event the game declares, found by looking, so a new one is covered too.</summary>
+    private static (string Name, Func<int> Count)[] ClassWideEvents() =>
+        [.. typeof(BuildList).Assembly.GetTypes()
+            .SelectMany(static t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+            .Where(static f => f.FieldType == typeof(ClassEvent) || (f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(ClassEvent<>)))
+            .Select(static f => ($"{f.DeclaringType!.Name}.{f.Name}", (Func<int>)(() => (int)f.FieldType.GetProperty(nameof(ClassEvent.SubscriberCount))!.GetValue(f.GetValue(null))!)))];
+}
