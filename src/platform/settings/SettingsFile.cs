@@ -11,23 +11,26 @@ namespace SafeSteps.Platform.Settings;
 /// volume&#9;float&#9;0.75
 /// end
 /// </code>
-/// The first line names the format and its version. Each setting is one line: key, type ("int"
-/// or "float") and value, separated by tabs, keys in ordinal order so equal stores give equal
-/// files. In a key a backslash, tab, line feed or carriage return is written \\, \t, \n or \r.
-/// An int is a 32-bit decimal; a float is finite, written in its shortest exact form. The closing
-/// "end" line tells a whole file from a cut one. Written as UTF-8 without a byte order mark; a
-/// mark, blank lines, spaces around values and carriage returns are accepted, since a person
-/// may have edited it.
+/// The first line names the format and its version; a file of a later version is left unread.
+/// Each setting is one line: key, type ("int" or "float") and value, separated by tabs, keys in
+/// ordinal order so equal stores give equal files. In a key a backslash, tab, line feed or
+/// carriage return is written \\, \t, \n or \r. An int is a 32-bit decimal; a float is finite,
+/// written in its shortest exact form. The closing "end" line tells a whole file from a cut one.
+/// Written as UTF-8 without a byte order mark; a mark, blank lines, spaces around values and
+/// carriage returns are accepted, since a person may have edited it.
 /// </summary>
 internal static class SettingsFile
 {
     /// <summary>Far more than any real store; a larger file is not ours.</summary>
     public const int MaxBytes = 1 << 20;
 
-    private const string Header = "SafeSteps settings 1";
+    private const string HeaderStart = "SafeSteps settings ";
+    private const int Version = 1;
     private const string End = "end";
     private const string IntType = "int";
     private const string FloatType = "float";
+
+    private static readonly string Header = HeaderStart + Version.ToString(CultureInfo.InvariantCulture);
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -47,7 +50,8 @@ internal static class SettingsFile
 
     /// <summary>
     /// Fills the two tables from a file's bytes, or throws <see cref="InvalidDataException"/>
-    /// whose message says what is wrong, worded to follow the file's name.
+    /// whose message says what is wrong, worded to follow the file's name, or
+    /// <see cref="NewerSettingsFileException"/> for a later version of the format.
     /// </summary>
     public static void Parse(ReadOnlySpan<byte> bytes, Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
@@ -80,6 +84,11 @@ internal static class SettingsFile
         var lines = text.TrimStart('\uFEFF').Split('\n').Select(static l => l.TrimEnd('\r')).ToArray();
         if (lines[0] != Header)
         {
+            if (NewerVersion(lines[0]) is { } version)
+            {
+                throw new NewerSettingsFileException(version);
+            }
+
             throw new InvalidDataException($"does not start with the line \"{Header}\"");
         }
 
@@ -96,6 +105,21 @@ internal static class SettingsFile
                 ParseSetting(lines[i], i + 1, ints, floats);
             }
         }
+    }
+
+    /// <summary>The version a header line names when it is a later one than ours; null for any other line.</summary>
+    private static int? NewerVersion(string line)
+    {
+        if (!line.StartsWith(HeaderStart, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var digits = line.AsSpan(HeaderStart.Length);
+        return digits.Length > 0 && !digits.ContainsAnyExceptInRange('0', '9')
+            && int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var version) && version > Version
+            ? version
+            : null;
     }
 
     private static void ParseSetting(string line, int number, Dictionary<string, int> ints, Dictionary<string, float> floats)

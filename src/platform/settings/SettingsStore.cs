@@ -19,8 +19,8 @@ public sealed class SettingsStore
     private readonly string? path;
     private bool changed;
 
-    // Cleared when there is a file we could neither read nor put aside: saving would destroy
-    // the only copy of what it holds, so this run leaves it alone.
+    // Cleared when there is a file we could neither read nor put aside, or one a newer SafeSteps
+    // wrote: saving would destroy the only copy of what it holds, so this run leaves it alone.
     private bool mayWrite = true;
 
     /// <summary>
@@ -127,7 +127,7 @@ public sealed class SettingsStore
         byte[] bytes;
         try
         {
-            using var stream = File.OpenRead(file);
+            using var stream = RegularFile.OpenRead(file);
             bytes = new byte[Math.Min(stream.Length, SettingsFile.MaxBytes + 1)];
             stream.ReadExactly(bytes);
         }
@@ -146,6 +146,14 @@ public sealed class SettingsStore
         try
         {
             SettingsFile.Parse(bytes, ints, floats);
+        }
+        catch (NewerSettingsFileException newer)
+        {
+            // A later SafeSteps will read it again: saving over it would lose everything it holds.
+            ints.Clear();
+            floats.Clear();
+            mayWrite = false;
+            log.Write($"Settings file \"{file}\" {newer.Message}; left it untouched, started from defaults and will not save this run");
         }
         catch (InvalidDataException bad)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Settings;
@@ -18,6 +19,8 @@ public sealed class BadSettingsFileTests : IDisposable
         { "zero-filled", new byte[4096], "holds only zero bytes" },
         { "random bytes", RandomBytes(), "is not UTF-8 text" },
         { "another format", Text("{\"unlockLevel\": 3}\n"), "does not start with the line \"SafeSteps settings 1\"" },
+        { "version 0", Text("SafeSteps settings 0\nend\n"), "does not start with the line \"SafeSteps settings 1\"" },
+        { "version that is not a number", Text("SafeSteps settings 2b\nend\n"), "does not start with the line \"SafeSteps settings 1\"" },
         { "unknown type", Text(GoodStart + "sound\tbool\ttrue\nend\n"), "line 3 has the unknown type \"bool\" (not int or float)" },
         { "float where an int belongs", Text(GoodStart + "unlockLevel\tint\t2.5\nend\n"), "line 3: \"2.5\" is not a whole number" },
         { "text where a float belongs", Text(GoodStart + "volume\tfloat\tloud\nend\n"), "line 3: \"loud\" is not a number" },
@@ -81,6 +84,78 @@ public sealed class BadSettingsFileTests : IDisposable
         Assert.Equal([SettingsStore.FileName], folder.Names());
     }
 
+    [Theory]
+    [InlineData("a FIFO", false)]
+    [InlineData("a FIFO", true)]
+    [InlineData("a character device", true)]
+    public async Task Anything_but_a_regular_file_is_named_left_untouched_and_never_waited_on(string kind, bool throughLink)
+    {
+        var path = folder.File(SettingsStore.FileName);
+        var target = kind == "a FIFO" ? folder.File("pipe") : "/dev/zero";
+        if (kind == "a FIFO")
+        {
+            MakeFifo(target);
+        }
+
+        if (throughLink)
+        {
+            File.CreateSymbolicLink(path, target);
+        }
+        else
+        {
+            File.Move(target, path);
+        }
+
+        // A plain open of a FIFO waits for a writer for ever; if that happens, a writer comes
+        // along late so the test can fail instead of hanging.
+        var opening = Task.Run(() => Open());
+        if (await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(20))) != opening)
+        {
+            using (new FileStream(path, FileMode.Open, FileAccess.Write))
+            {
+            }
+
+            Assert.Fail("Opening the store waited on the FIFO");
+        }
+
+        var store = await opening;
+        store.SetInt("unlockLevel", 3);
+        store.Save();
+
+        Assert.Equal([$"Settings file \"{path}\" cannot be read (it is {kind}, not a regular file); left it untouched, started from defaults and will not save this run"], log.Lines);
+        Assert.Equal(throughLink ? target : null, new FileInfo(path).LinkTarget);
+        Assert.DoesNotContain(folder.Names(), static n => n.EndsWith(".corrupt", StringComparison.Ordinal) || n.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_link_to_a_regular_settings_file_is_read_like_the_file()
+    {
+        using var elsewhere = new TempFolder();
+        File.WriteAllText(elsewhere.File("mine.txt"), GoodStart + "end\n");
+        File.CreateSymbolicLink(folder.File(SettingsStore.FileName), elsewhere.File("mine.txt"));
+
+        Assert.Equal(4, Open().GetInt("level"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("SafeSteps settings 2\nlevel\tint\t4\nend\n", 2)]
+    [InlineData("SafeSteps settings 17\nsound\tbool\ttrue\nwhatever comes later\n", 17)]
+    public void A_file_from_a_newer_version_is_kept_untouched_and_this_run_plays_on_defaults(string text, int version)
+    {
+        var path = folder.File(SettingsStore.FileName);
+        File.WriteAllText(path, text);
+
+        var store = Open();
+        store.SetInt("unlockLevel", 1);
+        store.Save();
+
+        Assert.Equal([$"Settings file \"{path}\" is from a newer SafeSteps (format {version}); left it untouched, started from defaults and will not save this run"], log.Lines);
+        Assert.False(store.HasKey("level"));
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.Equal([SettingsStore.FileName], folder.Names());
+    }
+
     [Fact]
     public void A_bad_file_that_cannot_be_kept_aside_is_left_untouched()
     {
@@ -96,6 +171,13 @@ public sealed class BadSettingsFileTests : IDisposable
         Assert.StartsWith($"Settings file \"{path}\" does not start with the line \"SafeSteps settings 1\" and could not be kept aside (", line, StringComparison.Ordinal);
         Assert.EndsWith("); left it untouched, started from defaults and will not save this run", line, StringComparison.Ordinal);
         Assert.Equal("garbage", File.ReadAllText(path));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private static byte[] Text(string text) => Encoding.UTF8.GetBytes(text);
