@@ -165,16 +165,18 @@ public sealed class SettingsStore
 
     private void PutAside(string file, string problem)
     {
-        var aside = file + ".corrupt";
         try
         {
-            File.Move(file, aside, overwrite: true);
+            var aside = CorruptCopies.PutAside(file);
             log.Write($"Settings file \"{file}\" {problem}; kept it as \"{aside}\" and started from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             mayWrite = false;
             log.Write($"Settings file \"{file}\" {problem} and could not be kept aside ({e.Message}); left it untouched, started from defaults and will not save this run");
+            return;
         }
+
+        CorruptCopies.DropOld(file, log);
     }
 }

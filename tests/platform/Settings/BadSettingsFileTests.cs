@@ -1,13 +1,17 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.RegularExpressions;
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Settings;
 
 namespace SafeSteps.Platform.Tests.SettingsTests;
 
-public sealed class BadSettingsFileTests : IDisposable
+public sealed partial class BadSettingsFileTests : IDisposable
 {
     private const string GoodStart = "SafeSteps settings 1\nlevel\tint\t4\n";
+
+    /// <summary>The longest path the system takes, in bytes, not counting the closing zero.</summary>
+    private const int LongestPath = 4095;
 
     private readonly TempFolder folder = new();
     private readonly LogCapture log = new();
@@ -54,8 +58,9 @@ public sealed class BadSettingsFileTests : IDisposable
 
         var store = Open();
 
-        Assert.Equal([$"Settings file \"{path}\" {problem}; kept it as \"{path}.corrupt\" and started from defaults"], log.Lines);
-        Assert.Equal(content, File.ReadAllBytes(path + ".corrupt"));
+        var aside = Assert.Single(CopiesPutAside());
+        Assert.Equal([$"Settings file \"{path}\" {problem}; kept it as \"{aside}\" and started from defaults"], log.Lines);
+        Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.False(store.HasKey("level"), kind);
 
         // The game goes on and its next save makes a good file again.
@@ -157,13 +162,54 @@ public sealed class BadSettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_newest_few_bad_files_are_kept_each_under_its_own_name()
+    {
+        const int badRuns = CorruptCopies.Kept + 3;
+        File.WriteAllText(folder.File("settings.txt.corrupt"), "from an older build");
+        File.WriteAllText(folder.File("settings.txt.mine.corrupt"), "a person's own file");
+        for (var run = 0; run < badRuns; run++)
+        {
+            File.WriteAllText(folder.File(SettingsStore.FileName), $"bad run {run}");
+            Open();
+        }
+
+        Assert.Equal(
+            Enumerable.Range(badRuns - CorruptCopies.Kept, CorruptCopies.Kept).Select(static r => $"bad run {r}"),
+            CopiesPutAside().Select(File.ReadAllText));
+        Assert.Equal("from an older build", File.ReadAllText(folder.File("settings.txt.corrupt")));
+        Assert.Equal("a person's own file", File.ReadAllText(folder.File("settings.txt.mine.corrupt")));
+        Assert.Equal(badRuns, log.Lines.Count);
+    }
+
+    [Fact]
+    public void A_copy_put_aside_after_the_clock_went_back_is_still_named_newest()
+    {
+        File.WriteAllText(folder.File("settings.txt.20991231T235959.999Z.corrupt"), "put aside in a run whose clock was ahead");
+        File.WriteAllText(folder.File(SettingsStore.FileName), "bad");
+
+        Open();
+
+        Assert.Equal("bad", File.ReadAllText(folder.File("settings.txt.21000101T000000.000Z.corrupt")));
+    }
+
+    [Fact]
     public void A_bad_file_that_cannot_be_kept_aside_is_left_untouched()
     {
-        var path = folder.File(SettingsStore.FileName);
-        File.WriteAllText(path, "garbage");
-        Directory.CreateDirectory(Path.Combine(path + ".corrupt", "inside"));
+        // Tests may run as root, whom no mode stops; but nobody can rename to a path longer than
+        // the system allows. The folder is deep enough that the settings file's path fits and
+        // its put-aside name does not.
+        const int deepLength = LongestPath - 30;
+        var deep = folder.Path;
+        while (deep.Length < deepLength)
+        {
+            deep = Path.Combine(deep, new string('d', Math.Min(200, deepLength - deep.Length)));
+        }
 
-        var store = Open();
+        Directory.CreateDirectory(deep);
+        var path = Path.Combine(deep, SettingsStore.FileName);
+        File.WriteAllText(path, "garbage");
+
+        var store = Open(deep);
         store.SetInt("unlockLevel", 3);
         store.Save();
 
@@ -171,6 +217,7 @@ public sealed class BadSettingsFileTests : IDisposable
         Assert.StartsWith($"Settings file \"{path}\" does not start with the line \"SafeSteps settings 1\" and could not be kept aside (", line, StringComparison.Ordinal);
         Assert.EndsWith("); left it untouched, started from defaults and will not save this run", line, StringComparison.Ordinal);
         Assert.Equal("garbage", File.ReadAllText(path));
+        Assert.Equal([SettingsStore.FileName], Directory.EnumerateFileSystemEntries(deep).Select(Path.GetFileName));
     }
 
     private static void MakeFifo(string path)
@@ -189,10 +236,16 @@ public sealed class BadSettingsFileTests : IDisposable
         return bytes;
     }
 
-    private SettingsStore Open()
+    private SettingsStore Open(string? at = null)
     {
         var logger = new Log();
         logger.AddSink(log);
-        return new SettingsStore(logger, folder.Path);
+        return new SettingsStore(logger, at ?? folder.Path);
     }
+
+    /// <summary>The copies the store put aside in the folder, oldest first.</summary>
+    private string[] CopiesPutAside() => [.. folder.Names().Where(static n => CopyName().IsMatch(n)).Select(folder.File)];
+
+    [GeneratedRegex(@"^settings\.txt\.\d{8}T\d{6}\.\d{3}Z\.corrupt$")]
+    private static partial Regex CopyName();
 }
