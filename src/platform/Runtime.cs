@@ -294,7 +294,7 @@ public sealed class Runtime : IDisposable
         var file = Path.Combine(folder, LogFileName);
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFolder.Create(folder);
             Log.AddSink(WriterSink.ForFile(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

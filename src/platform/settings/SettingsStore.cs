@@ -93,8 +93,9 @@ public sealed class SettingsStore
 
     /// <summary>
     /// Writes the store to disk if anything changed since the last load or save: a temp file in
-    /// the same folder, flushed to the disk, then renamed over the old file. A failure is logged
-    /// and the changes stay pending for the next save.
+    /// the same folder, flushed to the disk, then renamed over the old file. The folder is kept
+    /// to its owner (0700) and the file is 0600. A failure is logged and the changes stay pending
+    /// for the next save.
     /// </summary>
     public void Save()
     {
@@ -106,7 +107,7 @@ public sealed class SettingsStore
         var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            PrivateFolder.Create(Path.GetDirectoryName(path)!);
             using (var stream = FreshFile.Create(temp))
             {
                 stream.Write(SettingsFile.Format(ints, floats));

@@ -1,10 +1,15 @@
+using System.Runtime.Versioning;
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Settings;
 
 namespace SafeSteps.Platform.Tests.SettingsTests;
 
+[SupportedOSPlatform("linux")]
 public sealed class SettingsStoreTests : IDisposable
 {
+    private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode OwnerFolder = OwnerFile | UnixFileMode.UserExecute;
+
     private readonly TempFolder folder = new();
     private readonly LogCapture log = new();
 
@@ -148,6 +153,46 @@ public sealed class SettingsStoreTests : IDisposable
         File.Delete(folder.File("config"));
         store.Save();
         Assert.Equal(2, Open(nested).GetInt("unlockLevel"));
+    }
+
+    [Theory]
+    [InlineData(0b000_000_000)]
+    [InlineData(0b000_010_010)]
+    [InlineData(0b000_111_111)]
+    public void The_folder_the_settings_and_the_log_are_the_owners_alone_whatever_the_umask(int umask)
+    {
+        var at = Path.Combine(folder.Path, "config", "SafeSteps");
+        using (Umask.Set(umask))
+        {
+            using var runtime = new Runtime(new RuntimeOptions { SettingsFolder = at, LogToFile = true });
+            runtime.Settings.SetInt("unlockLevel", 1);
+        }
+
+        Assert.Equal(OwnerFolder, File.GetUnixFileMode(at));
+        Assert.Equal(OwnerFile, File.GetUnixFileMode(Path.Combine(at, SettingsStore.FileName)));
+        Assert.Equal(OwnerFile, File.GetUnixFileMode(Path.Combine(at, Runtime.LogFileName)));
+    }
+
+    [Fact]
+    public void A_folder_and_files_left_open_to_others_are_closed_to_them_when_written()
+    {
+        const UnixFileMode everyone = (UnixFileMode)0b111_111_111;
+        var settings = folder.File(SettingsStore.FileName);
+        var logFile = folder.File(Runtime.LogFileName);
+        File.WriteAllText(settings, "SafeSteps settings 1\nend\n");
+        File.WriteAllText(logFile, "last run\n");
+        File.SetUnixFileMode(settings, everyone);
+        File.SetUnixFileMode(logFile, everyone);
+        File.SetUnixFileMode(folder.Path, everyone);
+
+        using (var runtime = new Runtime(new RuntimeOptions { SettingsFolder = folder.Path, LogToFile = true }))
+        {
+            runtime.Settings.SetInt("unlockLevel", 1);
+        }
+
+        Assert.Equal(OwnerFolder, File.GetUnixFileMode(folder.Path));
+        Assert.Equal(OwnerFile, File.GetUnixFileMode(settings));
+        Assert.Equal(OwnerFile, File.GetUnixFileMode(logFile));
     }
 
     [Theory]
