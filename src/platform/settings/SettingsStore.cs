@@ -17,6 +17,7 @@ public sealed class SettingsStore
     private readonly Dictionary<string, float> floats = [];
     private readonly Log log;
     private readonly string? path;
+    private readonly Action<FileStream, byte[]> writeTemp;
     private bool changed;
 
     // Cleared when there is a file we could neither read nor put aside, or one a newer SafeSteps
@@ -28,8 +29,15 @@ public sealed class SettingsStore
     /// the store lives in memory only and never touches the disk.
     /// </summary>
     public SettingsStore(Log log, string? folder)
+        : this(log, folder, WriteToDisk)
+    {
+    }
+
+    /// <summary>As the public constructor, with the step that fills the temp file given, so a test can make it fail.</summary>
+    internal SettingsStore(Log log, string? folder, Action<FileStream, byte[]> writeTemp)
     {
         this.log = log;
+        this.writeTemp = writeTemp;
         if (folder is null)
         {
             return;
@@ -94,8 +102,8 @@ public sealed class SettingsStore
     /// <summary>
     /// Writes the store to disk if anything changed since the last load or save: a temp file in
     /// the same folder, flushed to the disk, then renamed over the old file. The folder is kept
-    /// to its owner (0700) and the file is 0600. A failure is logged and the changes stay pending
-    /// for the next save.
+    /// to its owner (0700) and the file is 0600. A failure is logged, the unfinished temp file is
+    /// removed, and the changes stay pending for the next save.
     /// </summary>
     public void Save()
     {
@@ -105,13 +113,14 @@ public sealed class SettingsStore
         }
 
         var temp = path + ".tmp";
+        var madeTemp = false;
         try
         {
             PrivateFolder.Create(Path.GetDirectoryName(path)!);
             using (var stream = FreshFile.Create(temp))
             {
-                stream.Write(SettingsFile.Format(ints, floats));
-                stream.Flush(flushToDisk: true);
+                madeTemp = true;
+                writeTemp(stream, SettingsFile.Format(ints, floats));
             }
 
             File.Move(temp, path, overwrite: true);
@@ -120,6 +129,29 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write($"Settings could not be saved to \"{path}\": {e.Message}");
+            if (madeTemp)
+            {
+                RemoveUnfinished(temp);
+            }
+        }
+    }
+
+    private static void WriteToDisk(FileStream stream, byte[] bytes)
+    {
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private void RemoveUnfinished(string temp)
+    {
+        // A full disk leaves an empty or partial temp file; it is no use to anyone.
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Settings: the unfinished \"{temp}\" could not be removed: {e.Message}");
         }
     }
 

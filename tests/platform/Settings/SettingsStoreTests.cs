@@ -195,6 +195,29 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(OwnerFile, File.GetUnixFileMode(logFile));
     }
 
+    [Fact]
+    public void A_save_that_fails_part_way_leaves_no_temp_file_and_the_old_file_whole()
+    {
+        var path = folder.File(SettingsStore.FileName);
+        var first = Open();
+        first.SetInt("unlockLevel", 2);
+        first.Save();
+        var logger = new Log();
+        logger.AddSink(log);
+        var store = new SettingsStore(logger, folder.Path, static (stream, bytes) =>
+        {
+            stream.Write(bytes.AsSpan(0, 5));
+            throw new IOException("No space left on device");
+        });
+
+        store.SetInt("unlockLevel", 3);
+        store.Save();
+
+        Assert.Equal([$"Settings could not be saved to \"{path}\": No space left on device"], log.Lines);
+        Assert.Equal([SettingsStore.FileName], folder.Names());
+        Assert.Equal(2, Open().GetInt("unlockLevel"));
+    }
+
     [Theory]
     [InlineData(float.NaN, "NaN")]
     [InlineData(float.PositiveInfinity, "Infinity")]
