@@ -50,5 +50,27 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(1, again.Settings.GetInt("unlockLevel"));
     }
 
+    [Fact]
+    public void A_log_file_past_its_cap_ends_with_one_line_saying_the_rest_was_dropped_while_other_sinks_get_everything()
+    {
+        // A number that changes every frame defeats the repeat count. "Water 0" to "Water 11" fill
+        // 98 of the 100 bytes, with their line feeds; "Water 12" would not fit.
+        var path = folder.File(Runtime.LogFileName);
+        var log = new Log();
+        log.AddSink(WriterSink.ForFile(path, capBytes: 100));
+        log.AddSink(capture);
+        for (var x = 0; x < 500; x++)
+        {
+            log.Write($"Water {x}");
+        }
+
+        log.Dispose();
+
+        Assert.Equal(
+            [.. Enumerable.Range(0, 12).Select(static x => $"Water {x}"), "(the log reached its limit of 100 bytes for this run; the rest of its lines were dropped)"],
+            File.ReadAllLines(path));
+        Assert.Equal(500, capture.Lines.Count);
+    }
+
     private Runtime Start() => new(new RuntimeOptions { SettingsFolder = folder.Path, LogToFile = true, LogSinks = [capture] });
 }
