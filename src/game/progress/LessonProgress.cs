@@ -4,9 +4,9 @@ using SafeSteps.Platform.Ui;
 namespace SafeSteps.Game.Progress;
 
 /// <summary>
-/// How a lesson scene records that it was finished: every button on its congratulation panel leads
-/// out of the finished lesson, so each one records the lesson's unlock count (never lowering a
-/// higher one) through the scene's own unlock store.
+/// How a lesson scene records that it was finished: when its congratulation panel shows, and again
+/// from every button on it (each leads out of the finished lesson), the lesson's unlock count is
+/// recorded, never lowering a higher one, through the scene's own unlock store, which saves at once.
 /// </summary>
 public static class LessonProgress
 {
@@ -17,11 +17,14 @@ public static class LessonProgress
     public static int UnlockCountFor(int lessonNumber) =>
         Math.Clamp(lessonNumber < LevelMenuManager.FirstLockableLevel ? lessonNumber : lessonNumber - (LevelMenuManager.FirstLockableLevel - 2), 0, LevelMenuManager.LockableLevels);
 
-    /// <summary>Binds every button under the panel to record lesson <paramref name="lessonNumber"/> as finished.</summary>
-    public static void RecordOnLeaving(SceneObject congratulationPanel, int lessonNumber)
+    /// <summary>Records lesson <paramref name="lessonNumber"/> as finished when the panel shows and from every button under it.</summary>
+    public static void RecordFinished(SceneObject congratulationPanel, int lessonNumber)
     {
         var store = congratulationPanel.Runtime.Create("LevelUnlocKManager").Add<LevelUnlocKManager>();
         var count = UnlockCountFor(lessonNumber);
+        var recorder = congratulationPanel.Add<FinishedLessonRecorder>();
+        recorder.store = store;
+        recorder.unlockCount = count;
         foreach (var button in ButtonsUnder(congratulationPanel))
         {
             button.OnClick(() => store.RaiseUnlockLevelNumber(count));

@@ -1,5 +1,7 @@
 using SafeSteps.Game.Progress;
+using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Rendering;
+using SafeSteps.Platform.Settings;
 
 namespace SafeSteps.Game.Tests.Home;
 
@@ -29,7 +31,6 @@ public sealed class WholeRoadTests : IDisposable
 
             FinishLessonOne(child);
             Assert.True(child.Shown("CongratsCanvas/CongratsPanel/Star1"));
-            Assert.Equal(0, child.Stored(ProgressKeys.UnlockLevel));
 
             child.Tap($"CongratsCanvas/CongratsPanel/{leaveButton}");
             Assert.Equal(landsIn, child.Runtime.CurrentSceneName);
@@ -47,6 +48,18 @@ public sealed class WholeRoadTests : IDisposable
         Assert.False(menu.lockCovers[0].ActiveSelf);
         Assert.True(menu.lockCovers[1].ActiveSelf);
         Assert.Equal(1, again.Stored(ProgressKeys.Level));
+    }
+
+    [Fact]
+    public void Finishing_lesson_one_saves_level_six_as_the_panel_shows_so_closing_the_window_on_it_loses_nothing()
+    {
+        using var child = Start();
+        child.Load("Level01");
+
+        FinishLessonOne(child);
+
+        Assert.Equal(1, child.Stored(ProgressKeys.UnlockLevel));
+        Assert.Equal(1, new SettingsStore(new Log(), folder).GetInt(ProgressKeys.UnlockLevel));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class LessonProgressTests : IDisposable
         }
 
         panel.Hide();
-        LessonProgress.RecordOnLeaving(panel, lesson);
+        LessonProgress.RecordFinished(panel, lesson);
         panel.Show();
 
         panel.Find(button)!.Get<Button>()!.Click();

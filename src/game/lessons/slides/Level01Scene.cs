@@ -84,7 +84,7 @@ public static class Level01Scene
         gameManager.transitionPanel = cover;
         managers.Add<FPS60>();
         var congrats = CongratulationPanel.Build(rt, gameManager, SlideTexts.Learnt);
-        LessonProgress.RecordOnLeaving(congrats, lessonNumber: 1);
+        LessonProgress.RecordFinished(congrats, lessonNumber: 1);
 
         var lesson = rt.Create("LevelOneManager").Add<LevelOneManager>();
         lesson.currentScale = new Vector3(BandAidScale);
