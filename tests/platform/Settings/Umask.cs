@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace SafeSteps.Platform.Tests.SettingsTests;
 
 /// <summary>Sets the process's file-creation mask until disposed. Tests run one at a time, so no other test sees it.</summary>
-public sealed partial class Umask : IDisposable
+public sealed class Umask : IDisposable
 {
     private readonly int saved;
 
