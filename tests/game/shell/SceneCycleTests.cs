@@ -1,6 +1,5 @@
 using System.Reflection;
 using SafeSteps.Game.Shell;
-using SafeSteps.Platform;
 using SafeSteps.Platform.Events;
 
 namespace SafeSteps.Game.Tests.Shell;
@@ -19,15 +18,14 @@ public sealed class SceneCycleTests
     [Fact]
     public void Thousands_of_scene_loads_keep_the_heap_and_every_class_wide_event_flat()
     {
-        // No log sink: a capture would itself grow with every load.
-        using var runtime = new Runtime(new RuntimeOptions { Scenes = BuildList.Create(), Seed = 7 });
+        using var game = GameTest.Playing();
         var events = ClassWideEvents();
         Assert.NotEmpty(events);
-        LoadRound(runtime, 0, WarmUpLoads);
+        LoadRound(game, 0, WarmUpLoads);
         var heapBefore = SettledHeap();
         var countsBefore = events.Select(static e => e.Count()).ToArray();
 
-        LoadRound(runtime, WarmUpLoads, Loads);
+        LoadRound(game, WarmUpLoads, Loads);
 
         var heapAfter = SettledHeap();
         for (var i = 0; i < events.Length; i++)
@@ -38,12 +36,15 @@ public sealed class SceneCycleTests
         Assert.True(heapAfter - heapBefore < HeapGrowthBound, $"the heap grew from {heapBefore} to {heapAfter} bytes");
     }
 
-    private static void LoadRound(Runtime runtime, int from, int to)
+    private static void LoadRound(GameTest game, int from, int to)
     {
         for (var load = from; load < to; load++)
         {
-            runtime.LoadSceneNow(Cycle[load % Cycle.Length]);
-            runtime.Step(1f / 60);
+            game.Load(Cycle[load % Cycle.Length]);
+            game.Frame();
+
+            // The kept log would itself grow with every load.
+            game.Log.Clear();
         }
     }
 
