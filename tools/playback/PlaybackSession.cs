@@ -180,10 +180,18 @@ public sealed class PlaybackSession : IDisposable
             screenshots = new OffscreenRenderer(contentRoot, runtime.Log, VirtualScreen.Width, VirtualScreen.Height);
         }
 
-        Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : $"{name}.png");
         drawer.Collect(runtime, list);
-        screenshots.SavePng(list, path);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            screenshots.SavePng(list, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PlaybackException($"Cannot write the screenshot '{path}': {e.Message}");
+        }
+
         Print($"screenshot {name}: {Path.GetFullPath(path)}");
     }
 
