@@ -106,6 +106,19 @@ public sealed class PlaybackTests : IDisposable
     }
 
     [Fact]
+    public void Without_fontconfig_a_screenshot_stops_the_run_with_exit_code_2_and_says_to_install_it()
+    {
+        var script = Script("screenshot first");
+        using var off = new ProgramsOffPath();
+
+        var (code, _, errors) = GpuThread.Run(() => Play(["--scene", "Start", "--script", script, "--screenshot-dir", Path.Combine(folder, "shots")]));
+
+        Assert.Equal(PlaybackException.ExitCode, code);
+        Assert.StartsWith("playback: Cannot take screenshots: ", errors, StringComparison.Ordinal);
+        Assert.Contains("install fontconfig", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Without_a_screenshot_folder_a_screenshot_is_noted_not_taken()
     {
         var (code, output, _) = Play(["--scene", "Start", "--script", Script("screenshot first")]);

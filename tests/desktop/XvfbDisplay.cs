@@ -13,6 +13,9 @@ public sealed class XvfbDisplay : IDisposable
     public const int Width = 1280;
     public const int Height = 720;
 
+    /// <summary>What a machine needs to run these tests, as .ci/run installs it.</summary>
+    private const string Needs = "apt-get install xvfb xauth xdotool libegl1 libegl-mesa0 libgl1-mesa-dri libglx-mesa0 fontconfig fonts-quicksand, or run .ci/run, which installs them";
+
     private readonly Process server;
     private readonly string folder;
 
@@ -26,7 +29,16 @@ public sealed class XvfbDisplay : IDisposable
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start; CI installs it with apt-get install xvfb");
+        try
+        {
+            server = Process.Start(start)!;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Directory.Delete(folder);
+            throw new InvalidOperationException($"The desktop tests draw on a virtual X server, and Xvfb did not start ({e.Message}): {Needs}", e);
+        }
+
         var number = server.StandardOutput.ReadLine();
         if (string.IsNullOrWhiteSpace(number) || !File.Exists(ScreenFile))
         {

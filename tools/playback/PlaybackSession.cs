@@ -177,7 +177,14 @@ public sealed class PlaybackSession : IDisposable
         if (screenshots is null)
         {
             NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
-            screenshots = new OffscreenRenderer(contentRoot, runtime.Log, VirtualScreen.Width, VirtualScreen.Height);
+            try
+            {
+                screenshots = new OffscreenRenderer(contentRoot, runtime.Log, VirtualScreen.Width, VirtualScreen.Height);
+            }
+            catch (NoFontException e)
+            {
+                throw new PlaybackException($"Cannot take screenshots: {e.Message}");
+            }
         }
 
         var path = Path.Combine(folder, name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : $"{name}.png");
