@@ -22,8 +22,8 @@ public sealed class SoundOutput : IDisposable
     private const int FramesPerBuffer = AudioMixer.SampleRate / 100;
     private const int BuffersQueued = 6;
 
-    /// <summary>How often the thread looks for played buffers: several times per buffer's length.</summary>
-    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(2);
+    /// <summary>How often the thread looks for played buffers: twice per buffer, so the queue stays within a buffer of full.</summary>
+    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(5);
 
     private readonly MixStream stream;
     private readonly Log log;
