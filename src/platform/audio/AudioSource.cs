@@ -29,12 +29,7 @@ public sealed class AudioSource : Component
                 return;
             }
 
-            var clamped = Math.Clamp(value, 0f, 1f);
-            if (clamped != volume)
-            {
-                volume = clamped;
-                Runtime.Audio.Adjust(this);
-            }
+            Change(ref volume, Math.Clamp(value, 0f, 1f));
         }
     }
 
@@ -42,14 +37,7 @@ public sealed class AudioSource : Component
     public bool Mute
     {
         get => mute;
-        set
-        {
-            if (mute != value)
-            {
-                mute = value;
-                Runtime.Audio.Adjust(this);
-            }
-        }
+        set => Change(ref mute, value);
     }
 
     /// <summary>Starts its own clip each time it becomes active.</summary>
@@ -59,14 +47,7 @@ public sealed class AudioSource : Component
     public bool Loop
     {
         get => loop;
-        set
-        {
-            if (loop != value)
-            {
-                loop = value;
-                Runtime.Audio.Adjust(this);
-            }
-        }
+        set => Change(ref loop, value);
     }
 
     /// <summary>True while anything it plays is sounding, or its own start is about to happen.</summary>
@@ -137,6 +118,17 @@ public sealed class AudioSource : Component
     }
 
     protected internal override void OnDeactivated() => Stop();
+
+    /// <summary>Sets a field its voices follow (volume, mute, loop), telling the mixer only when it changes.</summary>
+    private void Change<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            Runtime.Audio.Adjust(this);
+        }
+    }
 
     private bool CanPlay(AudioClip clip)
     {
