@@ -95,7 +95,7 @@ public sealed class DesktopHostTests(XvfbDisplay display)
     {
         var start = new ProcessStartInfo("xdotool", args);
         start.Environment["DISPLAY"] = display.Name;
-        using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start; CI installs it with apt-get install xdotool");
+        using var tool = TestMachine.Start(start, "The window tests click through xdotool");
         await tool.WaitForExitAsync(patience);
         Assert.Equal(0, tool.ExitCode);
     }

@@ -13,9 +13,6 @@ public sealed class XvfbDisplay : IDisposable
     public const int Width = 1280;
     public const int Height = 720;
 
-    /// <summary>What a machine needs to run these tests, as .ci/run installs it.</summary>
-    private const string Needs = "apt-get install xvfb xauth xdotool libegl1 libegl-mesa0 libgl1-mesa-dri libglx-mesa0 fontconfig fonts-quicksand, or run .ci/run, which installs them";
-
     private readonly Process server;
     private readonly string folder;
 
@@ -31,12 +28,12 @@ public sealed class XvfbDisplay : IDisposable
         };
         try
         {
-            server = Process.Start(start)!;
+            server = TestMachine.Start(start, "The desktop tests draw on a virtual X server");
         }
-        catch (System.ComponentModel.Win32Exception e)
+        catch (InvalidOperationException)
         {
             Directory.Delete(folder);
-            throw new InvalidOperationException($"The desktop tests draw on a virtual X server, and Xvfb did not start ({e.Message}): {Needs}", e);
+            throw;
         }
 
         var number = server.StandardOutput.ReadLine();
