@@ -68,13 +68,19 @@ public sealed class AudioMixer
     }
 
     /// <summary>
-    /// Renders the mix offline, on the game's thread: hands over what changed, then fills
-    /// <paramref name="interleavedStereo"/> with the next samples. For tests and tools that measure
-    /// the sound with no output pulling <see cref="Stream"/>.
+    /// Renders the mix offline, on the game's thread: hands over everything asked so far (more than
+    /// the ring holds, too), then fills <paramref name="interleavedStereo"/> with the next samples.
+    /// For tests and tools that measure the sound with no output pulling <see cref="Stream"/>.
     /// </summary>
     public void Render(Span<float> interleavedStereo)
     {
         HandOver();
+        while (commands.Waiting > 0)
+        {
+            Stream.ApplyCommands();
+            commands.MoveWaiting();
+        }
+
         Stream.Render(interleavedStereo);
     }
 

@@ -63,7 +63,8 @@ public sealed class MixStream
     /// <summary>True once the voice with that order in that slot has been let go (ended, or faded out).</summary>
     internal bool HasLetGo(int slot, long order) => Volatile.Read(ref letGo[slot]) >= order;
 
-    private void ApplyCommands()
+    /// <summary>Applies, in order, every command in the ring; the mixing side's work before each mix.</summary>
+    internal void ApplyCommands()
     {
         while (commands.TryTake(out var command))
         {

@@ -39,6 +39,23 @@ public sealed class HandOverTests
     }
 
     [Fact]
+    public void An_offline_render_hears_every_change_made_before_it_even_more_than_the_ring_holds()
+    {
+        using var rig = new AudioRig();
+        var source = rig.Source(clip: AudioRig.Constant(0.5f, 4800));
+        source.Loop = true;
+        source.Play();
+        for (var i = 0; i < 3000; i++)
+        {
+            source.Volume = (i % 100) / 100f;
+        }
+
+        source.Volume = 0.3f;
+
+        Assert.All(rig.Render(10 * AudioMixer.GlideFrames)[^100..], s => Assert.Equal(0.15f, s, 1e-6f));
+    }
+
+    [Fact]
     public void Volume_changes_made_while_another_thread_mixes_end_at_the_last_one()
     {
         using var rig = new AudioRig();
@@ -56,7 +73,7 @@ public sealed class HandOverTests
         });
         mixer.Start();
 
-        // Far more changes than the ring holds, some made while the mixing side is busy.
+        // Far more changes than the ring holds, made while the mixing side takes some of them.
         for (var i = 0; i < 5000; i++)
         {
             source.Volume = (i % 100) / 100f;
