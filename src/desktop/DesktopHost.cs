@@ -10,8 +10,8 @@ namespace SafeSteps.Desktop;
 
 /// <summary>
 /// The game's window. Each frame it reads the mouse and touches, steps the runtime once with the
-/// real time that passed, draws the scene letterboxed into the window and keeps the sound queue
-/// full. When a frame shows art that is not ready yet (a new scene, a new window size), the runtime
+/// real time that passed and draws the scene letterboxed into the window; the sound plays from its
+/// own thread. When a frame shows art that is not ready yet (a new scene, a new window size), the runtime
 /// waits and the last whole frame stays up while worker threads prepare it; past half a second a
 /// loading screen shows how far along it is. The first scene's art starts being made while the
 /// window itself is still opening (the runtime and the first scene are built off the window's thread,
@@ -107,7 +107,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Runtime.Step(elapsed, frame);
         }
 
-        sound?.Pump();
+        sound?.ReportFailure();
         if (Runtime.QuitRequested)
         {
             Exit();
@@ -121,8 +121,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             return;
         }
 
-        // Topped up here too, so a slow frame (new art arriving) starts with a full sound queue.
-        sound?.Pump();
         var box = Box;
         drawer.Collect(Runtime, list);
         var ready = preparer.Prepare(list, box.Scale);

@@ -140,6 +140,9 @@ public sealed class Runtime : IDisposable
         Delays.RunDue();
         ApplyPendingLoad();
         Compact();
+
+        // Not a step of the frame's order: what the frame asked of the sound goes to the mixing side.
+        Audio.HandOver();
     }
 
     /// <summary>Creates an object; under <paramref name="parent"/> when given.</summary>

@@ -5,7 +5,10 @@ using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.DesktopHostChild;
 
-/// <summary>A small scene with one of each thing the host draws, at known places, and a box that closes the game when clicked.</summary>
+/// <summary>
+/// A small scene with one of each thing the host draws, at known places, a box that closes the game
+/// when clicked, a steady tone and one slow frame.
+/// </summary>
 public static class TestScene
 {
     public const string Name = "Test";
@@ -52,6 +55,7 @@ public static class TestScene
         source.Clip = Tone();
         source.Loop = true;
         source.Volume = ToneVolume;
+        speaker.Add<SlowFrame>();
 
         var title = runtime.CreateInterface("Title", canvas);
         title.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(1200f, 160f), new Vector2(0f, -40f));

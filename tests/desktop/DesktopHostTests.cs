@@ -78,10 +78,13 @@ public sealed class DesktopHostTests(XvfbDisplay display)
         var title = box.ToWindow(new Vector2(960f, 960f));
         Assert.Contains(Enumerable.Range(-150, 300), dx => At(screen, new Vector2(title.X + dx, title.Y)).R < 100);
 
-        // The tone reached the sound device: its pitch from the zero crossings, its loudness as the mean power.
-        // (A slow first frame can let the queue run dry for a moment: look at the longest stretch of sound.)
-        var playing = LongestSound(wave.Samples).Take(wave.SampleRate / 10).ToArray();
-        Assert.True(playing.Length == wave.SampleRate / 10, $"only {playing.Length} samples of sound in a row were played");
+        // The tone reached the sound device without a break, through the slow first frame and the
+        // scene's own slow frame: its pitch from the zero crossings, its loudness as the mean power.
+        var played = Sound(wave.Samples);
+        Assert.True(played.Count > wave.SampleRate / 2, $"only {played.Count} samples of sound were played");
+        var gaps = Gaps(played);
+        Assert.True(gaps.Count == 0, $"the sound broke off for {string.Join(", ", gaps.Select(g => $"{g.Count * 1000 / wave.SampleRate} ms at {g.Offset * 1000 / wave.SampleRate} ms"))}");
+        var playing = played.Take(wave.SampleRate / 10).ToArray();
         var crossings = playing.Zip(playing.Skip(1)).Count(p => p.First < 0f && p.Second >= 0f);
         Assert.InRange(crossings / (playing.Length / (float)wave.SampleRate), TestScene.ToneHertz - 15f, TestScene.ToneHertz + 15f);
         var rms = MathF.Sqrt(playing.Average(s => s * s));
@@ -92,40 +95,43 @@ public sealed class DesktopHostTests(XvfbDisplay display)
     {
         var start = new ProcessStartInfo("xdotool", args);
         start.Environment["DISPLAY"] = display.Name;
-        using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start; CI installs it with apt-get install xdotool");
+        using var tool = TestMachine.Start(start, "The window tests click through xdotool");
         await tool.WaitForExitAsync(patience);
         Assert.Equal(0, tool.ExitCode);
     }
 
-    /// <summary>The longest run of samples with no silence longer than a few samples inside it.</summary>
-    private static ArraySegment<float> LongestSound(float[] samples)
+    /// <summary>From the first sample that sounds to the last.</summary>
+    private static ArraySegment<float> Sound(float[] samples)
     {
-        var best = new ArraySegment<float>(samples, 0, 0);
-        var start = -1;
+        var first = Array.FindIndex(samples, Loud);
+        return first < 0 ? new ArraySegment<float>(samples, 0, 0) : new ArraySegment<float>(samples, first, Array.FindLastIndex(samples, Loud) - first + 1);
+    }
+
+    /// <summary>Silences longer than a few samples (more than a sine's pass through zero) inside the sound.</summary>
+    private static List<ArraySegment<float>> Gaps(ArraySegment<float> sound)
+    {
+        var gaps = new List<ArraySegment<float>>();
         var quiet = 0;
-        for (var i = 0; i <= samples.Length; i++)
+        for (var i = 0; i < sound.Count; i++)
         {
-            var loud = i < samples.Length && MathF.Abs(samples[i]) >= 0.01f;
-            quiet = loud ? 0 : quiet + 1;
-            if (loud && start < 0)
+            if (!Loud(sound[i]))
             {
-                start = i;
+                quiet++;
+                continue;
             }
 
-            if (start >= 0 && (quiet > 8 || i == samples.Length))
+            if (quiet > 8)
             {
-                var end = i - quiet + 1;
-                if (end - start > best.Count)
-                {
-                    best = new ArraySegment<float>(samples, start, end - start);
-                }
-
-                start = -1;
+                gaps.Add(sound.Slice(i - quiet, quiet));
             }
+
+            quiet = 0;
         }
 
-        return best;
+        return gaps;
     }
+
+    private static bool Loud(float sample) => MathF.Abs(sample) >= 0.01f;
 
     private static (byte R, byte G, byte B) At(XwdImage screen, Vector2 at) => screen.At((int)at.X, (int)at.Y);
 }

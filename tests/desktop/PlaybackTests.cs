@@ -73,7 +73,14 @@ public sealed class PlaybackTests : IDisposable
     [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "screenshot ../up", "wrong arguments; expected screenshot <name>")]
     [InlineData(new[] { "--scene", "Start", "--speed", "2" }, "", "Unknown argument '--speed'")]
     [InlineData(new[] { "--script", "x" }, "", "--scene is required")]
-    public void Anything_unknown_stops_the_run_with_exit_code_2_and_says_why(string[] args, string badLine, string reason)
+    [InlineData(new[] { "--scene", "Start", "--screenshot-dir", "SCRIPT" }, "", "--screenshot-dir: '")]
+    [InlineData(new[] { "--scene", "Start", "--seconds", "1e9" }, "", "--seconds: 1E+09 seconds is more than the 3600 a run may last")]
+    [InlineData(new[] { "--scene", "Start", "--dt", "0.00001" }, "", "--dt: 1E-05 is shorter than the shortest frame time, 0.001")]
+    [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "wait 36000", "Script line 4 'wait 36000': 36000 seconds is more than the 3600")]
+    [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "drag Canvas/Paper 10,10 5000", "5000 seconds is more than the 3600")]
+    [InlineData(new[] { "--scene", "Start", "--seconds", "3000", "--dt", "0.001" }, "", "the run would take 3000000 frames at --dt 0.001; at most 216000")]
+    [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT", "--dt", "0.001" }, "wait 3000", "the run would take 3000104 frames")]
+    public void Anything_unknown_or_too_long_stops_the_run_with_exit_code_2_and_says_why(string[] args, string badLine, string reason)
     {
         var script = Script("wait 0.1", badLine);
         var (code, _, errors) = Play([.. args.Select(a => a == "SCRIPT" ? script : a)]);
@@ -96,6 +103,19 @@ public sealed class PlaybackTests : IDisposable
         Assert.Equal(Pixels.Rgb(PlaybackScene.Paper), Rgb(image.GetPixel(960, 540)));
         Assert.Equal(Pixels.Rgb(PlaybackScene.Green), Rgb(image.GetPixel(200, 1080 - 150)));
         Assert.True(File.Exists(Path.Combine(shots, "skipped.png")));
+    }
+
+    [Fact]
+    public void Without_fontconfig_a_screenshot_stops_the_run_with_exit_code_2_and_says_to_install_it()
+    {
+        var script = Script("screenshot first");
+        using var off = new ProgramsOffPath();
+
+        var (code, _, errors) = GpuThread.Run(() => Play(["--scene", "Start", "--script", script, "--screenshot-dir", Path.Combine(folder, "shots")]));
+
+        Assert.Equal(PlaybackException.ExitCode, code);
+        Assert.StartsWith("playback: Cannot take screenshots: ", errors, StringComparison.Ordinal);
+        Assert.Contains("install fontconfig", errors, StringComparison.Ordinal);
     }
 
     [Fact]

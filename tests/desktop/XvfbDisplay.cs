@@ -26,7 +26,16 @@ public sealed class XvfbDisplay : IDisposable
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start; CI installs it with apt-get install xvfb");
+        try
+        {
+            server = TestMachine.Start(start, "The desktop tests draw on a virtual X server");
+        }
+        catch (InvalidOperationException)
+        {
+            Directory.Delete(folder);
+            throw;
+        }
+
         var number = server.StandardOutput.ReadLine();
         if (string.IsNullOrWhiteSpace(number) || !File.Exists(ScreenFile))
         {

@@ -35,9 +35,15 @@ public sealed record PlaybackArguments(string Scene, string? Script, float? Seco
             throw new PlaybackException($"--scene is required; {Usage}");
         }
 
-        var dt = values.TryGetValue("--dt", out var dtText) ? Positive("--dt", dtText) : DefaultDt;
-        float? seconds = values.TryGetValue("--seconds", out var secondsText) ? Positive("--seconds", secondsText) : null;
-        return new PlaybackArguments(scene, values.GetValueOrDefault("--script"), seconds, dt, values.GetValueOrDefault("--settings-dir"), values.GetValueOrDefault("--screenshot-dir"));
+        var dt = values.TryGetValue("--dt", out var dtText) ? RunLimits.Dt(Positive("--dt", dtText)) : DefaultDt;
+        float? seconds = values.TryGetValue("--seconds", out var secondsText) ? RunLimits.Seconds("--seconds", Positive("--seconds", secondsText)) : null;
+        var screenshotDir = values.GetValueOrDefault("--screenshot-dir");
+        if (screenshotDir is not null && File.Exists(screenshotDir))
+        {
+            throw new PlaybackException($"--screenshot-dir: '{screenshotDir}' is a file, not a folder");
+        }
+
+        return new PlaybackArguments(scene, values.GetValueOrDefault("--script"), seconds, dt, values.GetValueOrDefault("--settings-dir"), screenshotDir);
     }
 
     /// <summary>A number from the command line or a script, which uses '.' for decimals whatever the machine's language.</summary>

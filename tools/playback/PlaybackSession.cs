@@ -177,13 +177,28 @@ public sealed class PlaybackSession : IDisposable
         if (screenshots is null)
         {
             NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
-            screenshots = new OffscreenRenderer(contentRoot, runtime.Log, VirtualScreen.Width, VirtualScreen.Height);
+            try
+            {
+                screenshots = new OffscreenRenderer(contentRoot, runtime.Log, VirtualScreen.Width, VirtualScreen.Height);
+            }
+            catch (NoFontException e)
+            {
+                throw new PlaybackException($"Cannot take screenshots: {e.Message}");
+            }
         }
 
-        Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : $"{name}.png");
         drawer.Collect(runtime, list);
-        screenshots.SavePng(list, path);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            screenshots.SavePng(list, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PlaybackException($"Cannot write the screenshot '{path}': {e.Message}");
+        }
+
         Print($"screenshot {name}: {Path.GetFullPath(path)}");
     }
 

@@ -11,6 +11,7 @@ public static class PlaybackTool
         {
             var arguments = PlaybackArguments.Parse(args);
             var steps = arguments.Script is { } script ? ScriptReader.Read(ReadScript(script)) : [];
+            RunLimits.CheckFrames(arguments, steps);
             using var session = new PlaybackSession(arguments, scenes, contentRoot, output);
             session.Run(steps);
             return 0;

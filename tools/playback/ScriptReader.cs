@@ -65,7 +65,7 @@ public static class ScriptReader
     private static float NotNegative(string where, string text)
     {
         var value = PlaybackArguments.Number(where, text);
-        return value >= 0f ? value : throw new PlaybackException($"{where}: {text} seconds is less than 0");
+        return value >= 0f ? RunLimits.Seconds(where, value) : throw new PlaybackException($"{where}: {text} seconds is less than 0");
     }
 
     /// <summary>Splits at spaces; "double quotes" keep an object path with spaces in one piece.</summary>

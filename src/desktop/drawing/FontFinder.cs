@@ -11,6 +11,7 @@ public static class FontFinder
     private static readonly string[] Preferred = ["Nunito", "Quicksand", "Comfortaa", "Baloo 2", "Varela Round", "DejaVu Sans"];
 
     /// <summary>The chosen family and its font file; asks fontconfig, so it takes a few milliseconds.</summary>
+    /// <exception cref="NoFontException">fontconfig is missing, or it knows none of the families.</exception>
     public static (string Family, string File) Find()
     {
         foreach (var family in Preferred)
@@ -21,7 +22,7 @@ public static class FontFinder
             }
         }
 
-        throw new InvalidOperationException($"No usable font: fontconfig found none of {string.Join(", ", Preferred)}; install fonts-dejavu-core");
+        throw new NoFontException($"No usable font: fontconfig found none of {string.Join(", ", Preferred)}; install fonts-dejavu-core");
     }
 
     private static (string Family, string File)? Match(string family)
@@ -44,9 +45,9 @@ public static class FontFinder
             var bar = output.IndexOf('|', StringComparison.Ordinal);
             return process.ExitCode == 0 && bar > 0 ? (output[..bar], output[(bar + 1)..].Trim()) : null;
         }
-        catch (System.ComponentModel.Win32Exception)
+        catch (System.ComponentModel.Win32Exception e)
         {
-            return null;
+            throw new NoFontException($"Cannot ask fontconfig for a font: fc-match did not run ({e.Message}); install fontconfig");
         }
     }
 }

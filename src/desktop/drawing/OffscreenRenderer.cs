@@ -18,14 +18,16 @@ public sealed class OffscreenRenderer : IDisposable
     private readonly SvgArt art;
     private readonly DrawListRenderer renderer;
 
+    /// <exception cref="NoFontException">No font for the text; found before any graphics are made.</exception>
     public OffscreenRenderer(string contentRoot, Log log, int width, int height)
     {
+        var font = FontFinder.Find();
         game = new Microsoft.Xna.Framework.Game();
         var graphics = new GraphicsDeviceManager(game) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
         ((IGraphicsDeviceManager)graphics).CreateDevice();
         target = new RenderTarget2D(game.GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 4, RenderTargetUsage.PreserveContents);
         art = new SvgArt(contentRoot, log);
-        renderer = new DrawListRenderer(game.GraphicsDevice, art, FontFinder.Find(), log);
+        renderer = new DrawListRenderer(game.GraphicsDevice, art, font, log);
         Box = new Letterbox(width, height);
     }
 

@@ -10,5 +10,9 @@ public sealed class AudioListener : Component
 {
     protected internal override void OnCreated() => Runtime.Audio.AddListener(this);
 
+    protected internal override void OnActivated() => Runtime.Audio.ListenersChanged();
+
+    protected internal override void OnDeactivated() => Runtime.Audio.ListenersChanged();
+
     protected internal override void OnDestroyed() => Runtime.Audio.RemoveListener(this);
 }

@@ -1,12 +1,16 @@
 namespace SafeSteps.Platform.Audio;
 
 /// <summary>
-/// Sums every playing voice into one interleaved stereo stream that the host plays. Sources and the
-/// listener talk to it; the host pulls samples with <see cref="Render"/>.
+/// The game's side of the mixer: sources and the listener talk to it on the game's thread, and it
+/// hands what they ask for (start, stop, volume, mute, loop, listener on or off) over to the
+/// <see cref="Stream"/>, which the sound output pulls from a thread of its own. The hand-over is
+/// lock-free and keeps order, so the game's thread never waits for the sound and a slow frame never
+/// leaves the sound without samples.
 /// </summary>
 /// <remarks>
-/// Everything here runs on the game's main thread: the host calls <see cref="Render"/> from its frame,
-/// between runtime steps, never from a sound thread. So there are no locks.
+/// The game keeps its own picture of the voices (which source each slot plays for), so it can choose
+/// a voice for a new sound and answer <see cref="AudioSource.IsPlaying"/> without asking the mixing
+/// side; the mixing side only reports which voices it has let go.
 /// </remarks>
 public sealed class AudioMixer
 {
@@ -23,24 +27,28 @@ public sealed class AudioMixer
     /// <summary>The limiter keeps the mix at or under −1 dBFS.</summary>
     internal const float Ceiling = 0.891f;
 
-    private const float GlideStep = 1f / GlideFrames;
+    /// <summary>Commands the ring holds before the game keeps the rest itself: far more than a frame asks for.</summary>
+    private const int CommandRing = 1024;
 
-    // Recovery of the limiter's gain after a peak: about 80 ms to get most of the way back.
-    private static readonly float LimiterRelease = 1f - MathF.Exp(-1f / (0.08f * SampleRate));
-
-    private readonly Voice[] voices = new Voice[VoiceCount];
+    private readonly HandOverQueue<VoiceCommand> commands = new(CommandRing);
+    private readonly VoiceSlot[] slots = new VoiceSlot[VoiceCount];
     private readonly List<AudioListener> listeners = [];
     private readonly List<AudioSource> awaitingStart = [];
     private long started;
-    private float limiterGain = 1f;
+    private bool heardAsSent;
 
     public AudioMixer()
     {
-        for (var i = 0; i < voices.Length; i++)
+        for (var i = 0; i < slots.Length; i++)
         {
-            voices[i] = new Voice();
+            slots[i] = new VoiceSlot();
         }
+
+        Stream = new MixStream(commands, VoiceCount);
     }
+
+    /// <summary>The mix, for the sound output to pull from its own thread; one thread pulls at a time.</summary>
+    public MixStream Stream { get; }
 
     /// <summary>True while some listener is on and shown: only then is anything heard.</summary>
     public bool IsHeard
@@ -60,142 +68,27 @@ public sealed class AudioMixer
     }
 
     /// <summary>
-    /// Fills <paramref name="interleavedStereo"/> (left, right, left, right…) with the next samples.
-    /// Voices advance whether or not anything is heard, so sound picks up where it would be.
+    /// Renders the mix offline, on the game's thread: hands over everything asked so far (more than
+    /// the ring holds, too), then fills <paramref name="interleavedStereo"/> with the next samples.
+    /// For tests and tools that measure the sound with no output pulling <see cref="Stream"/>.
     /// </summary>
     public void Render(Span<float> interleavedStereo)
     {
-        if (interleavedStereo.Length % Channels != 0)
+        HandOver();
+        while (commands.Waiting > 0)
         {
-            throw new ArgumentException("A stereo buffer holds whole left-right frames", nameof(interleavedStereo));
+            Stream.ApplyCommands();
+            commands.MoveWaiting();
         }
 
-        StartAwaitingSources();
-        interleavedStereo.Clear();
-        var heard = IsHeard;
-        foreach (var voice in voices)
-        {
-            if (!voice.IsFree)
-            {
-                MixVoice(voice, interleavedStereo, heard);
-            }
-        }
-
-        Limit(interleavedStereo);
+        Stream.Render(interleavedStereo);
     }
 
-    internal void AddListener(AudioListener listener) => listeners.Add(listener);
-
-    internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
-
-    /// <summary>Starts the source's own clip at the next render, if by then it still should start on its own.</summary>
-    internal void AwaitStart(AudioSource source)
-    {
-        if (!awaitingStart.Contains(source))
-        {
-            awaitingStart.Add(source);
-        }
-    }
-
-    /// <summary>Takes a voice for a clip; null when every voice is busy with a loop of a source's own clip.</summary>
-    internal bool Start(AudioSource source, AudioClip clip, float scale, bool isMain)
-    {
-        var voice = FreeVoice() ?? OldestOneShot();
-        if (voice is null)
-        {
-            return false;
-        }
-
-        voice.Begin(source, clip, scale, isMain, TargetGain(source, scale, IsHeard), started++);
-        return true;
-    }
-
-    /// <summary>Fades out the source's voices: only its own clip, or everything it plays.</summary>
-    internal void Stop(AudioSource source, bool onlyMain)
-    {
-        foreach (var voice in voices)
-        {
-            if (voice.IsSounding && voice.Source == source && (voice.IsMain || !onlyMain))
-            {
-                voice.Release();
-            }
-        }
-    }
-
-    internal bool IsPlaying(AudioSource source)
-    {
-        foreach (var voice in voices)
-        {
-            if (voice.IsSounding && voice.Source == source)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static float TargetGain(AudioSource source, float scale, bool heard) =>
-        heard && !source.Mute ? source.Volume * scale : 0f;
-
-    private static void MixVoice(Voice voice, Span<float> output, bool heard)
-    {
-        var source = voice.Source!;
-        if (!voice.IsReleasing && !source.IsActiveAndEnabled)
-        {
-            // Hidden or gone without telling us (for example while its scene was still being built).
-            voice.Release();
-        }
-
-        var clip = voice.Clip!;
-        var samples = clip.Samples;
-        var frames = clip.FrameCount;
-        var stereo = clip.Channels == 2;
-        var loop = voice.IsMain && !voice.IsReleasing && source.Loop;
-        var target = voice.IsReleasing ? 0f : TargetGain(source, voice.Scale, heard);
-        var gain = voice.Gain;
-        var position = voice.Position;
-        for (var i = 0; i < output.Length; i += Channels)
-        {
-            if (position >= frames)
-            {
-                if (!loop || frames == 0)
-                {
-                    voice.Free();
-                    return;
-                }
-
-                position = 0;
-            }
-
-            gain = gain < target ? MathF.Min(target, gain + GlideStep) : MathF.Max(target, gain - GlideStep);
-            if (voice.IsReleasing && gain <= 0f)
-            {
-                voice.Free();
-                return;
-            }
-
-            float left, right;
-            if (stereo)
-            {
-                left = samples[2 * position];
-                right = samples[(2 * position) + 1];
-            }
-            else
-            {
-                left = right = samples[position];
-            }
-
-            output[i] += left * gain;
-            output[i + 1] += right * gain;
-            position++;
-        }
-
-        voice.Gain = gain;
-        voice.Position = position;
-    }
-
-    private void StartAwaitingSources()
+    /// <summary>
+    /// At the end of each frame: sources woken this frame start their own clip, voices of sources
+    /// that went silent without saying so fade out, and whatever the ring had no room for follows.
+    /// </summary>
+    internal void HandOver()
     {
         // Waiting until now lets other components of the same object switch the start off while they
         // are created, as a second copy of the music holder does.
@@ -205,52 +98,153 @@ public sealed class AudioMixer
         }
 
         awaitingStart.Clear();
+        ForgetLetGoVoices();
+        for (var i = 0; i < slots.Length; i++)
+        {
+            // Hidden or gone without telling us (for example while its scene was still being built).
+            if (slots[i].IsSounding && !slots[i].Source!.IsActiveAndEnabled)
+            {
+                Release(i);
+            }
+        }
+
+        ListenersChanged();
+        commands.MoveWaiting();
     }
 
-    private Voice? FreeVoice()
+    internal void AddListener(AudioListener listener)
     {
-        foreach (var voice in voices)
+        listeners.Add(listener);
+        ListenersChanged();
+    }
+
+    internal void RemoveListener(AudioListener listener)
+    {
+        listeners.Remove(listener);
+        ListenersChanged();
+    }
+
+    /// <summary>A listener came, went, or was switched or shown: the mixing side hears of it if that changes what is heard.</summary>
+    internal void ListenersChanged()
+    {
+        var heard = IsHeard;
+        if (heard != heardAsSent)
         {
-            if (voice.IsFree)
+            heardAsSent = heard;
+            commands.Add(new VoiceCommand(VoiceCommandKind.Listen, Level: heard ? 1f : 0f));
+        }
+    }
+
+    /// <summary>Starts the source's own clip at the end of the frame, if by then it still should start on its own.</summary>
+    internal void AwaitStart(AudioSource source)
+    {
+        if (!awaitingStart.Contains(source))
+        {
+            awaitingStart.Add(source);
+        }
+    }
+
+    /// <summary>Takes a voice for a clip; false when every voice is busy with a loop of a source's own clip.</summary>
+    internal bool Start(AudioSource source, AudioClip clip, float scale, bool isMain)
+    {
+        ForgetLetGoVoices();
+        var index = FreeSlot() ?? OldestOneShot();
+        if (index is not { } slot)
+        {
+            return false;
+        }
+
+        slots[slot].Begin(source, scale, isMain, ++started);
+        commands.Add(new VoiceCommand(VoiceCommandKind.Begin, slot, clip, Level(source, scale), isMain && source.Loop, started));
+        return true;
+    }
+
+    /// <summary>Fades out the source's voices: only its own clip, or everything it plays.</summary>
+    internal void Stop(AudioSource source, bool onlyMain)
+    {
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var slot = slots[i];
+            if (slot.IsSounding && slot.Source == source && (slot.IsMain || !onlyMain))
             {
-                return voice;
+                Release(i);
+            }
+        }
+    }
+
+    /// <summary>The source's volume, mute or loop changed: its voices follow.</summary>
+    internal void Adjust(AudioSource source)
+    {
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var slot = slots[i];
+            if (slot.IsSounding && slot.Source == source)
+            {
+                commands.Add(new VoiceCommand(VoiceCommandKind.Adjust, i, Level: Level(source, slot.Scale), Loop: slot.IsMain && source.Loop));
+            }
+        }
+    }
+
+    internal bool IsPlaying(AudioSource source)
+    {
+        ForgetLetGoVoices();
+        foreach (var slot in slots)
+        {
+            if (slot.IsSounding && slot.Source == source)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The gain a voice heads for while heard.</summary>
+    private static float Level(AudioSource source, float scale) => source.Mute ? 0f : source.Volume * scale;
+
+    private void Release(int slot)
+    {
+        slots[slot].Release();
+        commands.Add(new VoiceCommand(VoiceCommandKind.Release, slot));
+    }
+
+    /// <summary>Frees the slots whose voices the mixing side has let go since we last looked.</summary>
+    private void ForgetLetGoVoices()
+    {
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (!slots[i].IsFree && Stream.HasLetGo(i, slots[i].Order))
+            {
+                slots[i].Free();
+            }
+        }
+    }
+
+    private int? FreeSlot()
+    {
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].IsFree)
+            {
+                return i;
             }
         }
 
         return null;
     }
 
-    private Voice? OldestOneShot()
+    private int? OldestOneShot()
     {
-        Voice? oldest = null;
-        foreach (var voice in voices)
+        int? oldest = null;
+        for (var i = 0; i < slots.Length; i++)
         {
-            if ((!voice.IsMain || voice.IsReleasing) && (oldest is null || voice.Order < oldest.Order))
+            var slot = slots[i];
+            if ((!slot.IsMain || slot.IsReleasing) && (oldest is not { } o || slot.Order < slots[o].Order))
             {
-                oldest = voice;
+                oldest = i;
             }
         }
 
         return oldest;
-    }
-
-    /// <summary>
-    /// A peak limiter: the gain drops at once to keep the loudest channel under the ceiling and comes
-    /// back smoothly, so overlapping sounds get quieter together instead of clipping into crackle.
-    /// Quieter mixes pass through untouched.
-    /// </summary>
-    private void Limit(Span<float> output)
-    {
-        var gain = limiterGain;
-        for (var i = 0; i < output.Length; i += Channels)
-        {
-            var peak = MathF.Max(MathF.Abs(output[i]), MathF.Abs(output[i + 1]));
-            var wanted = peak > Ceiling ? Ceiling / peak : 1f;
-            gain = wanted < gain ? wanted : gain + ((wanted - gain) * LimiterRelease);
-            output[i] *= gain;
-            output[i + 1] *= gain;
-        }
-
-        limiterGain = gain;
     }
 }

@@ -10,6 +10,8 @@ namespace SafeSteps.Platform.Audio;
 public sealed class AudioSource : Component
 {
     private float volume = 1f;
+    private bool mute;
+    private bool loop;
     private bool awaitingStart;
 
     /// <summary>The source's own clip, played by <see cref="Play"/> and when it starts on its own.</summary>
@@ -27,18 +29,26 @@ public sealed class AudioSource : Component
                 return;
             }
 
-            volume = Math.Clamp(value, 0f, 1f);
+            Change(ref volume, Math.Clamp(value, 0f, 1f));
         }
     }
 
     /// <summary>Silences everything it plays; the sound goes on underneath and is heard again when unmuted.</summary>
-    public bool Mute { get; set; }
+    public bool Mute
+    {
+        get => mute;
+        set => Change(ref mute, value);
+    }
 
     /// <summary>Starts its own clip each time it becomes active.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>Its own clip starts again from the beginning when it ends.</summary>
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => loop;
+        set => Change(ref loop, value);
+    }
 
     /// <summary>True while anything it plays is sounding, or its own start is about to happen.</summary>
     public bool IsPlaying => IsActiveAndEnabled && ((awaitingStart && PlayOnAwake) || Runtime.Audio.IsPlaying(this));
@@ -108,6 +118,17 @@ public sealed class AudioSource : Component
     }
 
     protected internal override void OnDeactivated() => Stop();
+
+    /// <summary>Sets a field its voices follow (volume, mute, loop), telling the mixer only when it changes.</summary>
+    private void Change<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            Runtime.Audio.Adjust(this);
+        }
+    }
 
     private bool CanPlay(AudioClip clip)
     {

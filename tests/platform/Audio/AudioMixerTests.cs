@@ -130,6 +130,26 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void A_loop_switched_off_while_playing_ends_with_its_clip_and_one_switched_on_goes_round()
+    {
+        var once = rig.Source("Once", AudioRig.Constant(0.25f, 300));
+        once.Loop = true;
+        once.Play();
+        var again = rig.Source("Again", AudioRig.Constant(0.5f, 300));
+        again.Play();
+        rig.Render(100);
+
+        once.Loop = false;
+        again.Loop = true;
+        var mix = rig.Render(600);
+
+        Assert.All(mix[..400], s => Assert.Equal(0.75f, s, 1e-6f));
+        Assert.All(mix[400..], s => Assert.Equal(0.5f, s, 1e-6f));
+        Assert.False(once.IsPlaying);
+        Assert.True(again.IsPlaying);
+    }
+
+    [Fact]
     public void A_stereo_clip_keeps_its_sides()
     {
         var source = rig.Source();
