@@ -25,7 +25,8 @@ public sealed class SoundOutput : IDisposable
     /// <summary>How often the thread looks for played buffers: twice per buffer, so the queue stays within a buffer of full.</summary>
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(5);
 
-    private readonly MixStream stream;
+    /// <summary>Taken from the mixer only once the device is open: without one, the game's thread keeps applying what it hands over.</summary>
+    private readonly MixStream? stream;
     private readonly Log log;
     private readonly float[] mixed = new float[FramesPerBuffer * AudioMixer.Channels];
     private readonly byte[] pcm = new byte[FramesPerBuffer * AudioMixer.Channels * sizeof(short)];
@@ -40,7 +41,6 @@ public sealed class SoundOutput : IDisposable
 
     public SoundOutput(AudioMixer mixer, Log log)
     {
-        stream = mixer.Stream;
         this.log = log;
         try
         {
@@ -60,6 +60,7 @@ public sealed class SoundOutput : IDisposable
             }
 
             // The queue starts full, before the thread takes over the stream.
+            stream = mixer.TakeStream();
             foreach (var buffer in buffers)
             {
                 Queue(buffer);
@@ -147,7 +148,7 @@ public sealed class SoundOutput : IDisposable
 
     private void Queue(uint buffer)
     {
-        stream.Render(mixed);
+        stream!.Render(mixed);
         for (var i = 0; i < mixed.Length; i++)
         {
             var sample = (short)(Math.Clamp(mixed[i], -1f, 1f) * short.MaxValue);

@@ -36,6 +36,7 @@ public sealed class AudioMixer
     private readonly List<AudioSource> awaitingStart = [];
     private long started;
     private bool heardAsSent;
+    private bool streamTaken;
 
     public AudioMixer()
     {
@@ -47,8 +48,8 @@ public sealed class AudioMixer
         Stream = new MixStream(commands, VoiceCount);
     }
 
-    /// <summary>The mix, for the sound output to pull from its own thread; one thread pulls at a time.</summary>
-    public MixStream Stream { get; }
+    /// <summary>The mix: pulled by the sound output's thread once it has taken it, else only by offline renders.</summary>
+    private MixStream Stream { get; }
 
     /// <summary>True while some listener is on and shown: only then is anything heard.</summary>
     public bool IsHeard
@@ -75,13 +76,20 @@ public sealed class AudioMixer
     public void Render(Span<float> interleavedStereo)
     {
         HandOver();
-        while (commands.Waiting > 0)
-        {
-            Stream.ApplyCommands();
-            commands.MoveWaiting();
-        }
-
+        ApplyOnThisThread();
         Stream.Render(interleavedStereo);
+    }
+
+    /// <summary>
+    /// Gives the mix to a sound output, which from now on pulls it from its own thread (one thread
+    /// pulls at a time). Until one does, the game's thread applies what it hands over itself, so a
+    /// game with no sound output (a test, the playback tool, a machine without a sound device) does
+    /// not pile up commands nobody takes.
+    /// </summary>
+    public MixStream TakeStream()
+    {
+        streamTaken = true;
+        return Stream;
     }
 
     /// <summary>
@@ -110,6 +118,21 @@ public sealed class AudioMixer
 
         ListenersChanged();
         commands.MoveWaiting();
+        if (!streamTaken)
+        {
+            ApplyOnThisThread();
+        }
+    }
+
+    /// <summary>Hands over and applies everything asked so far, more than the ring holds too; only where no other thread pulls the stream.</summary>
+    private void ApplyOnThisThread()
+    {
+        do
+        {
+            commands.MoveWaiting();
+            Stream.ApplyCommands();
+        }
+        while (commands.Waiting > 0);
     }
 
     internal void AddListener(AudioListener listener)

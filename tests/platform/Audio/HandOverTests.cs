@@ -62,13 +62,14 @@ public sealed class HandOverTests
         var source = rig.Source(clip: AudioRig.Constant(0.5f, 4800));
         source.Loop = true;
         source.Play();
+        var stream = rig.Runtime.Audio.TakeStream();
         using var stop = new CancellationTokenSource();
         var mixer = new Thread(() =>
         {
             var buffer = new float[2 * 64];
             while (!stop.IsCancellationRequested)
             {
-                rig.Runtime.Audio.Stream.Render(buffer);
+                stream.Render(buffer);
             }
         });
         mixer.Start();
@@ -87,6 +88,36 @@ public sealed class HandOverTests
 
         var mix = rig.Render(10 * AudioMixer.GlideFrames);
         Assert.All(mix[^100..], s => Assert.Equal(0.15f, s, 1e-6f));
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void With_no_sound_output_taking_the_mix_the_game_keeps_nothing_it_handed_over()
+    {
+        // Nobody pulls the mix in a test, the playback tool or on a machine without a sound device;
+        // what the game hands over must not pile up there, frame after frame.
+        using var rig = new AudioRig();
+        var source = rig.Source(clip: AudioRig.Constant(0.5f, 4800));
+        source.Loop = true;
+        source.Play();
+        void BusyFrames(int count)
+        {
+            for (var frame = 0; frame < count; frame++)
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    source.Volume = i / 100f;
+                }
+
+                rig.Runtime.Step(1f / 60);
+            }
+        }
+
+        BusyFrames(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        BusyFrames(600);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(source.IsPlaying);
     }
 }
