@@ -91,7 +91,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         preparer = new ArtPreparer(renderer.Pictures);
 
         sound = new SoundOutput(runtime.Audio, runtime.Log);
-        ButtonPressLatch.Listen();
+        input.Events.Listen();
         frameClock.Start();
     }
 

@@ -1,30 +1,30 @@
-using Microsoft.Xna.Framework.Input;
-using Microsoft.Xna.Framework.Input.Touch;
+using System.Numerics;
 using SafeSteps.Desktop.Drawing;
 using SafeSteps.Platform.Input;
 
 namespace SafeSteps.Desktop;
 
 /// <summary>
-/// Reads the mouse and the touch screen into the frame's input, in virtual pixels. Touch ids from
-/// the system are handed out as finger ids 1, 2, 3… for as long as each finger stays down, since the
-/// mouse owns finger 0. A press too quick for any frame to see the button held still counts: the
-/// button is then held for one frame.
+/// Reads the mouse and the touch screen, as SDL's events told them, into the frame's input, in
+/// virtual pixels. Touch ids from the system are handed out as finger ids 1, 2, 3… for as long as
+/// each finger stays down, since the mouse owns finger 0.
 /// </summary>
 public sealed class InputReader
 {
     private readonly InputFrame frame = new();
-    private readonly Dictionary<int, int> fingerOfTouch = [];
-    private readonly List<int> lifted = [];
+    private readonly List<((long Touch, long Finger) Id, bool Held, Vector2 At)> touches = [];
+    private readonly Dictionary<(long Touch, long Finger), int> fingerOfTouch = [];
+
+    /// <summary>The events this reads from; they must be listened to once the window exists.</summary>
+    public SdlPointerEvents Events { get; } = new();
 
     /// <summary>This frame's input; <paramref name="focused"/> false cancels whatever is held.</summary>
     public InputFrame Read(Letterbox box, bool focused)
     {
         frame.Clear();
-        var mouse = Mouse.GetState();
-        frame.PointerPosition = box.ToVirtual(mouse.X, mouse.Y);
-        var pressedMeanwhile = ButtonPressLatch.Take();
-        frame.PrimaryHeld = focused && (mouse.LeftButton == ButtonState.Pressed || pressedMeanwhile);
+        var (held, at) = Events.TakeMouse();
+        frame.PointerPosition = box.ToVirtual(at.X, at.Y);
+        frame.PrimaryHeld = focused && held;
         frame.Cancel = !focused;
         ReadTouches(box, focused);
         return frame;
@@ -32,31 +32,27 @@ public sealed class InputReader
 
     private void ReadTouches(Letterbox box, bool focused)
     {
-        var touches = TouchPanel.GetState();
-        lifted.Clear();
-        lifted.AddRange(fingerOfTouch.Keys);
-        foreach (var touch in touches)
+        Events.TakeFingers(touches);
+        foreach (var (id, held, at) in touches)
         {
-            if (!focused || touch.State is not (TouchLocationState.Pressed or TouchLocationState.Moved))
+            if (!held)
             {
+                fingerOfTouch.Remove(id);
                 continue;
             }
 
-            if (!fingerOfTouch.TryGetValue(touch.Id, out var finger))
+            if (!fingerOfTouch.TryGetValue(id, out var finger))
             {
                 finger = NextFreeFinger();
-                fingerOfTouch[touch.Id] = finger;
+                fingerOfTouch[id] = finger;
             }
 
-            lifted.Remove(touch.Id);
-            var at = box.ToVirtual(touch.Position.X, touch.Position.Y);
-            frame.Fingers.Add((finger, at));
-            frame.PointerPosition = at;
-        }
-
-        foreach (var id in lifted)
-        {
-            fingerOfTouch.Remove(id);
+            if (focused)
+            {
+                var position = box.ToVirtual(at.X * box.WindowWidth, at.Y * box.WindowHeight);
+                frame.Fingers.Add((finger, position));
+                frame.PointerPosition = position;
+            }
         }
     }
 
