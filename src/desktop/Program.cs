@@ -3,6 +3,12 @@ using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Settings;
 
+if (DisplayCheck.Problem() is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 1;
+}
+
 // The game starts at the first scene of the build list; it is built while the window opens.
 var starting = Task.Run(() =>
 {
@@ -22,3 +28,4 @@ var starting = Task.Run(() =>
 NativeEnvironment.Set("SDL_TOUCH_MOUSE_EVENTS", "0");
 using var host = new DesktopHost(starting, Path.Combine(AppContext.BaseDirectory, "content"));
 host.Run();
+return 0;
