@@ -63,6 +63,9 @@ public sealed unsafe partial class SdlPointerEvents
                 case MouseButtonUp when sdlEvent[ButtonAt] == LeftButton:
                     mouse.Release(MousePosition(sdlEvent));
                     break;
+                case MouseButtonDown or MouseButtonUp:
+                    mouse.Move(MousePosition(sdlEvent));
+                    break;
                 case FingerDown:
                     Finger(sdlEvent).Press(FingerPosition(sdlEvent));
                     break;

@@ -1,21 +1,27 @@
 using SafeSteps.Desktop;
 using SafeSteps.DesktopHostChild;
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
 
-// The real window, run in a process of its own by the desktop tests:
-// <art folder> <sun picture key> <X screen file> <copy the screen to>. Exit code 0 once the
-// game quit by itself and its runtime is disposed.
-var scenes = new SceneCatalog().Add(TestScene.Name, runtime =>
+// The real window, run in a process of its own by the desktop tests, in one of two ways:
+//   test <art folder> <sun picture key> <X screen file> <copy the screen to>: the test scene, its pad watched;
+//   game <scene> <object path>...: the game's own build list from that scene, the objects at the paths watched.
+// Exit code 0 once the game quit by itself and its runtime is disposed.
+var game = args[0] == "game";
+var scenes = game ? BuildList.Create() : new SceneCatalog().Add(TestScene.Name, runtime =>
 {
-    TestScene.Build(runtime, args[1]);
+    TestScene.Build(runtime, args[2]);
     var grab = runtime.Create("Grab").Add<ScreenGrab>();
-    grab.ScreenFile = args[2];
-    grab.CopyTo = args[3];
+    grab.ScreenFile = args[3];
+    grab.CopyTo = args[4];
 });
 var runtime = new Runtime(new RuntimeOptions { Scenes = scenes, LogToConsole = true });
-runtime.LoadSceneNow(TestScene.Name);
-using (var host = new DesktopHost(Task.FromResult(runtime), args[0]))
+runtime.LoadSceneNow(game ? args[1] : TestScene.Name);
+var watcher = runtime.Create("Watch");
+watcher.SurviveSceneLoads();
+watcher.Add<Watch>().Paths.AddRange(game ? args[2..] : [TestScene.Pad]);
+using (var host = new DesktopHost(Task.FromResult(runtime), game ? Path.Combine(AppContext.BaseDirectory, "content") : args[1]))
 {
     host.Run();
 }

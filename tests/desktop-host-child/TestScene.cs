@@ -6,8 +6,8 @@ using SafeSteps.Platform.Ui;
 namespace SafeSteps.DesktopHostChild;
 
 /// <summary>
-/// A small scene with one of each thing the host draws, at known places, a box that closes the game
-/// when clicked, a steady tone and one slow frame.
+/// A small scene with one of each thing the host draws, at known places, a pad to drag, a box that
+/// closes the game when clicked, a steady tone and one slow frame.
 /// </summary>
 public static class TestScene
 {
@@ -20,6 +20,10 @@ public static class TestScene
     /// <summary>Logged when the box is clicked, which also closes the game.</summary>
     public const string BoxTapped = "Box tapped";
     public static readonly Vector2 SunCentre = new(400f, 700f);
+
+    /// <summary>A pad that follows the pointer dragging it, for swipes.</summary>
+    public const string Pad = "Canvas/Pad";
+    public static readonly Vector2 PadCentre = new(900f, 300f);
 
     /// <summary>The scene hums a steady tone, so the sound output can be checked too.</summary>
     public const float ToneHertz = 440f;
@@ -44,6 +48,11 @@ public static class TestScene
             runtime.Log.Write(BoxTapped);
             runtime.Quit();
         });
+
+        var pad = runtime.CreateInterface("Pad", canvas);
+        pad.Rect!.Place(Vector2.Zero, new Vector2(200f, 200f), PadCentre - new Vector2(100f));
+        pad.Add<Image>().Color = Color.FromHex("#E0A070");
+        pad.Add<DragAlong>();
 
         var sun = runtime.CreateInterface("Sun", canvas);
         sun.Rect!.Place(Vector2.Zero, new Vector2(300f, 300f), SunCentre - new Vector2(150f));

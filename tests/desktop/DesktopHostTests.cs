@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using SafeSteps.Desktop.Drawing;
 using SafeSteps.DesktopHostChild;
 
 namespace SafeSteps.Desktop.Tests;
@@ -12,66 +10,28 @@ public sealed class DesktopHostTests(XvfbDisplay display)
     public async Task Window_shows_the_scene_with_its_elements_where_they_belong_plays_its_sound_takes_a_click_and_quits_cleanly()
     {
         var shot = Path.Combine(Path.GetTempPath(), $"safesteps-host-{Environment.ProcessId}.xwd");
-        var child = Path.Combine(AppContext.BaseDirectory, "SafeSteps.DesktopHostChild.dll");
-        var start = new ProcessStartInfo("dotnet", [child, TestArt.Root, TestArt.Sun, display.ScreenFile, shot])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment.Remove("SDL_VIDEODRIVER");
 
         // OpenAL's wave writer stands in for a sound card and keeps what it was given.
         var heard = Path.Combine(Path.GetTempPath(), $"safesteps-host-{Environment.ProcessId}.wav");
         var sound = Path.Combine(Path.GetTempPath(), $"safesteps-host-{Environment.ProcessId}.conf");
         File.WriteAllLines(sound, ["[general]", "drivers = wave", "[wave]", $"file = {heard}"]);
-        start.Environment["ALSOFT_CONF"] = sound;
-        using var host = Process.Start(start)!;
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        var output = host.StandardOutput.ReadToEndAsync(patience.Token);
-        var errors = host.StandardError.ReadToEndAsync(patience.Token);
-        var box = new Letterbox(XvfbDisplay.Width, XvfbDisplay.Height);
-        try
-        {
-            while (!File.Exists(shot))
-            {
-                if (host.HasExited)
-                {
-                    Assert.Fail($"the host ended before its scene was seen: {await output} {await errors}");
-                }
+        using var game = WindowGame.OfTestScene(display, shot, environment => environment["ALSOFT_CONF"] = sound);
+        await game.ScreenCopied(shot);
 
-                await Task.Delay(20, patience.Token);
-            }
-
-            // A real click, through the X server, on the box, which closes the game: an instant one,
-            // pressed and released between two frames, as a quick touchpad tap is. A window just
-            // opened may not take input yet, so the click is repeated until the game has closed.
-            var target = box.ToWindow(TestScene.BoxCentre);
-            while (!host.HasExited)
-            {
-                await Pointer(patience.Token, "mousemove", $"{(int)target.X}", $"{(int)target.Y}", "sleep", "0.1", "click", "1");
-                await Task.WhenAny(host.WaitForExitAsync(patience.Token), Task.Delay(500, patience.Token));
-            }
-
-            await host.WaitForExitAsync(patience.Token);
-        }
-        finally
-        {
-            if (!host.HasExited)
-            {
-                host.Kill();
-            }
-        }
-
-        Assert.True(host.ExitCode == 0, $"exit code {host.ExitCode}: {await output} {await errors}");
-        Assert.DoesNotContain("Picture", await output, StringComparison.Ordinal);
-        Assert.Contains(TestScene.BoxTapped, await output, StringComparison.Ordinal);
+        // A real click, through the X server, on the box, which closes the game: an instant one,
+        // pressed and released between two frames, as a quick touchpad tap is. A window just
+        // opened may not take input yet, so the click is repeated until the game has closed.
+        await game.Repeat(() => game.Pointer([.. WindowGame.MoveTo(TestScene.BoxCentre), "sleep", "0.1", "click", "1"]), () => game.HasExited, 0.5, "clicking the box never closed the game");
+        Assert.True(await game.Exited() == 0, $"exit code {await game.Exited()}: {game.Said}");
+        Assert.DoesNotContain(game.Lines, l => l.Contains("Picture", StringComparison.Ordinal));
+        Assert.Contains(TestScene.BoxTapped, game.Lines);
 
         var screen = XwdImage.Read(shot);
         var wave = WaveFile.Read(heard);
         File.Delete(shot);
         File.Delete(heard);
         File.Delete(sound);
+        var box = WindowGame.Box;
         Pixels.AssertNear(Pixels.Rgb(TestScene.Sky), At(screen, box.ToWindow(new Vector2(20f, 20f))), "sky in the corner");
         Pixels.AssertNear(Pixels.Rgb(TestScene.Box), At(screen, box.ToWindow(TestScene.BoxCentre)), "the box");
         Pixels.AssertNear((0xFF, 0xC8, 0x3D), At(screen, box.ToWindow(TestScene.SunCentre)), "the sun picture");
@@ -89,15 +49,6 @@ public sealed class DesktopHostTests(XvfbDisplay display)
         Assert.InRange(crossings / (playing.Length / (float)wave.SampleRate), TestScene.ToneHertz - 15f, TestScene.ToneHertz + 15f);
         var rms = MathF.Sqrt(playing.Average(s => s * s));
         Assert.InRange(rms, TestScene.ToneVolume / MathF.Sqrt(2f) * 0.8f, TestScene.ToneVolume / MathF.Sqrt(2f) * 1.2f);
-    }
-
-    private async Task Pointer(CancellationToken patience, params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool", args);
-        start.Environment["DISPLAY"] = display.Name;
-        using var tool = TestMachine.Start(start, "The window tests click through xdotool");
-        await tool.WaitForExitAsync(patience);
-        Assert.Equal(0, tool.ExitCode);
     }
 
     /// <summary>From the first sample that sounds to the last.</summary>

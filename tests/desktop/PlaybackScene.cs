@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.DesktopHostChild;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;

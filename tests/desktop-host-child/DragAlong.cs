@@ -1,9 +1,9 @@
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
-namespace SafeSteps.Desktop.Tests;
+namespace SafeSteps.DesktopHostChild;
 
-/// <summary>An element that follows the finger dragging it, for the playback tests.</summary>
+/// <summary>An element that follows the finger dragging it.</summary>
 public sealed class DragAlong : Component, IDragHandler
 {
     public void OnDrag(PointerEvent e) => Owner.Rect!.AnchoredPosition += e.Delta;

@@ -1,0 +1,39 @@
+using System.Globalization;
+using System.Numerics;
+using SafeSteps.Platform.Input;
+using SafeSteps.Platform.Scenes;
+
+namespace SafeSteps.DesktopHostChild;
+
+/// <summary>
+/// Logs, for each object path it is given, every change of what a child would see of that object:
+/// <c>watch &lt;path&gt;: gone</c>, <c>hidden</c>, or <c>shown at (x, y)</c> with the middle of an
+/// interface element in whole virtual pixels. The test outside the window reads these to know where
+/// to press and whether what it dragged moved. They go straight to the console: the game's log holds
+/// back a line that repeats a recent one, and a watched object can go back to how it was.
+/// </summary>
+public sealed class Watch : Component
+{
+    private readonly Dictionary<string, (bool Exists, bool Shown, Vector2 Middle)> seen = [];
+
+    public List<string> Paths { get; } = [];
+
+    protected override void OnFrame()
+    {
+        foreach (var path in Paths)
+        {
+            var found = Runtime.Find(path);
+            var now = (found is not null, found is { ActiveInHierarchy: true }, found?.Rect is { } rect ? Round(PointerDriver.MiddleOf(rect)) : Vector2.Zero);
+            if (!seen.TryGetValue(path, out var before) || before != now)
+            {
+                seen[path] = now;
+                Console.WriteLine($"watch {path}: {Describe(now)}");
+            }
+        }
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
+
+    private static string Describe((bool Exists, bool Shown, Vector2 Middle) state) =>
+        !state.Exists ? "gone" : !state.Shown ? "hidden" : string.Create(CultureInfo.InvariantCulture, $"shown at ({state.Middle.X}, {state.Middle.Y})");
+}

@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using SafeSteps.Desktop.Drawing;
+
+namespace SafeSteps.Desktop.Tests;
+
+/// <summary>
+/// The real window in a process of its own (the host child) on the test display, its log read as it
+/// comes, and a mouse that acts on it through the X server with xdotool. Killed when disposed if it
+/// has not ended by itself.
+/// </summary>
+public sealed partial class WindowGame : IDisposable
+{
+    private static readonly TimeSpan LongestRun = TimeSpan.FromSeconds(90);
+
+    private readonly XvfbDisplay display;
+    private readonly Process process;
+    private readonly List<string> lines = [];
+    private readonly Task errors;
+    private readonly CancellationTokenSource patience = new(LongestRun);
+    private string errorText = "";
+
+    private WindowGame(XvfbDisplay display, string[] args, Action<IDictionary<string, string?>>? environment = null)
+    {
+        this.display = display;
+        var child = Path.Combine(AppContext.BaseDirectory, "SafeSteps.DesktopHostChild.dll");
+        var start = new ProcessStartInfo("dotnet", [child, .. args])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("SDL_VIDEODRIVER");
+        environment?.Invoke(start.Environment);
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line)
+            {
+                lock (lines)
+                {
+                    lines.Add(line);
+                }
+            }
+        };
+        process.BeginOutputReadLine();
+        errors = Task.Run(async () => errorText = await process.StandardError.ReadToEndAsync(patience.Token));
+    }
+
+    /// <summary>
+    /// The test scene (its pad watched), which copies the screen to <paramref name="shot"/> once its
+    /// window is drawn whole.
+    /// </summary>
+    public static WindowGame OfTestScene(XvfbDisplay display, string shot, Action<IDictionary<string, string?>>? environment = null) =>
+        new(display, ["test", TestArt.Root, TestArt.Sun, display.ScreenFile, shot], environment);
+
+    /// <summary>The game's own build list from <paramref name="scene"/>, with the objects at <paramref name="watched"/> watched.</summary>
+    public static WindowGame OfGame(XvfbDisplay display, string scene, params string[] watched) => new(display, ["game", scene, .. watched]);
+
+    /// <summary>The window's size as the tests' display has it: the whole screen.</summary>
+    public static Letterbox Box => new(XvfbDisplay.Width, XvfbDisplay.Height);
+
+    public bool HasExited => process.HasExited;
+
+    public CancellationToken Patience => patience.Token;
+
+    /// <summary>The log lines so far.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (lines)
+            {
+                return [.. lines];
+            }
+        }
+    }
+
+    /// <summary>Everything the game said, for a failure's message.</summary>
+    public string Said => $"{string.Join('\n', Lines)}\n{errorText}";
+
+    /// <summary>Waits until the test scene has copied the screen, its window drawn whole.</summary>
+    public async Task ScreenCopied(string shot)
+    {
+        while (!File.Exists(shot))
+        {
+            if (process.HasExited)
+            {
+                Assert.Fail($"the game ended before its scene was seen: {Said}");
+            }
+
+            await Task.Delay(20, patience.Token);
+        }
+    }
+
+    /// <summary>Waits until the log has a line at <paramref name="from"/> or later that matches; its index.</summary>
+    public async Task<int> WaitFor(Func<string, bool> match, int from = 0)
+    {
+        while (true)
+        {
+            var now = Lines;
+            for (var i = from; i < now.Count; i++)
+            {
+                if (match(now[i]))
+                {
+                    return i;
+                }
+            }
+
+            if (process.HasExited)
+            {
+                await process.WaitForExitAsync(patience.Token);
+                Assert.Fail($"the game ended (exit code {process.ExitCode}) before the line it was waited for: {Said}");
+            }
+
+            if (patience.IsCancellationRequested)
+            {
+                Assert.Fail($"gave up waiting for a line: {Said}");
+            }
+
+            await Task.Delay(20, CancellationToken.None);
+        }
+    }
+
+    /// <summary>Waits for the watched object at <paramref name="path"/> to be shown; its middle in virtual pixels.</summary>
+    public async Task<Vector2> WhereShown(string path, int from = 0)
+    {
+        var line = await WaitFor(l => Watched(path, l) is not null, from);
+        return Watched(path, Lines[line])!.Value;
+    }
+
+    /// <summary>The middle of the watched object a log line says is shown at <paramref name="path"/>, or null.</summary>
+    public static Vector2? Watched(string path, string line)
+    {
+        var shown = ShownAt().Match(line);
+        return shown.Success && shown.Groups[1].Value == path
+            ? new Vector2(float.Parse(shown.Groups[2].Value, CultureInfo.InvariantCulture), float.Parse(shown.Groups[3].Value, CultureInfo.InvariantCulture))
+            : null;
+    }
+
+    /// <summary>
+    /// Does <paramref name="act"/> until <paramref name="done"/>, again every <paramref name="every"/>
+    /// seconds: a window just opened may not take input yet.
+    /// </summary>
+    public async Task Repeat(Func<Task> act, Func<bool> done, double every, string what)
+    {
+        while (!done())
+        {
+            if (patience.IsCancellationRequested)
+            {
+                Assert.Fail($"{what}: {Said}");
+            }
+
+            await act();
+            var again = Stopwatch.StartNew();
+            while (!done() && again.Elapsed.TotalSeconds < every)
+            {
+                await Task.Delay(20, CancellationToken.None);
+            }
+        }
+    }
+
+    /// <summary>Runs xdotool's commands on the display: the real mouse, through the X server.</summary>
+    public async Task Pointer(params string[] commands)
+    {
+        var start = new ProcessStartInfo("xdotool", commands);
+        start.Environment["DISPLAY"] = display.Name;
+        using var tool = TestMachine.Start(start, "The window tests click through xdotool");
+        await tool.WaitForExitAsync(patience.Token);
+        Assert.Equal(0, tool.ExitCode);
+    }
+
+    /// <summary>A virtual-screen position as xdotool's mousemove takes it.</summary>
+    public static string[] MoveTo(Vector2 virtualPosition)
+    {
+        var at = Box.ToWindow(virtualPosition);
+        return ["mousemove", ((int)MathF.Round(at.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(at.Y)).ToString(CultureInfo.InvariantCulture)];
+    }
+
+    /// <summary>Waits for the game to end by itself; its exit code.</summary>
+    public async Task<int> Exited()
+    {
+        await process.WaitForExitAsync(patience.Token);
+        await errors;
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        process.Dispose();
+        patience.Dispose();
+    }
+
+    [GeneratedRegex(@"^watch (.+): shown at \((-?[\d.]+), (-?[\d.]+)\)$")]
+    private static partial Regex ShownAt();
+}
