@@ -31,6 +31,8 @@ public sealed unsafe partial class SdlPointerEvents
     private const int FingerXAt = 24;
     private const int FingerYAt = 28;
 
+    // Events arrive on whichever thread pumps them; frames read on the game's.
+    private readonly Lock gate = new();
     private readonly PointerTrack mouse = new();
     private readonly Dictionary<(long Touch, long Finger), PointerTrack> fingers = [];
     private readonly List<(long Touch, long Finger)> lifted = [];
@@ -50,7 +52,7 @@ public sealed unsafe partial class SdlPointerEvents
     public void Handle(ReadOnlySpan<byte> sdlEvent)
     {
         var type = MemoryMarshal.Read<uint>(sdlEvent);
-        lock (fingers)
+        lock (gate)
         {
             switch (type)
             {
@@ -82,7 +84,7 @@ public sealed unsafe partial class SdlPointerEvents
     /// <summary>What this frame sees of the mouse, in window pixels.</summary>
     public (bool Held, Vector2 At) TakeMouse()
     {
-        lock (fingers)
+        lock (gate)
         {
             return mouse.Take();
         }
@@ -95,7 +97,7 @@ public sealed unsafe partial class SdlPointerEvents
     public void TakeFingers(List<((long Touch, long Finger) Id, bool Held, Vector2 At)> into)
     {
         into.Clear();
-        lock (fingers)
+        lock (gate)
         {
             lifted.Clear();
             foreach (var (id, track) in fingers)
