@@ -37,6 +37,7 @@ public sealed class AudioMixer
     private long started;
     private bool heardAsSent;
     private bool streamTaken;
+    private float masterVolume = 1f;
 
     public AudioMixer()
     {
@@ -65,6 +66,20 @@ public sealed class AudioMixer
             }
 
             return false;
+        }
+    }
+
+    /// <summary>
+    /// 0 to 1: the loudness of the whole mix, set by the player's volume control. The mixing side
+    /// glides to a new value over the next buffer it renders, so dragging a volume knob never crackles.
+    /// </summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Checked.Share(value);
+            commands.Add(new VoiceCommand(VoiceCommandKind.Master, Level: masterVolume));
         }
     }
 

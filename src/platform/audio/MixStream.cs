@@ -24,6 +24,10 @@ public sealed class MixStream
 
     private float limiterGain = 1f;
 
+    /// <summary>The master volume asked for, and the gain the last buffer ended at on its way there.</summary>
+    private float masterVolume = 1f;
+    private float masterGain = 1f;
+
     internal MixStream(HandOverQueue<VoiceCommand> commands, int voiceCount)
     {
         this.commands = commands;
@@ -58,6 +62,7 @@ public sealed class MixStream
         }
 
         Limit(interleavedStereo);
+        ApplyMasterVolume(interleavedStereo);
     }
 
     /// <summary>True once the voice with that order in that slot has been let go (ended, or faded out).</summary>
@@ -82,8 +87,27 @@ public sealed class MixStream
                 case VoiceCommandKind.Listen:
                     listenerGain = command.Level;
                     break;
+                case VoiceCommandKind.Master:
+                    masterVolume = command.Level;
+                    break;
             }
         }
+    }
+
+    /// <summary>Scales the buffer by the master volume, gliding from where the last buffer ended to the value asked for.</summary>
+    private void ApplyMasterVolume(Span<float> output)
+    {
+        var from = masterGain;
+        var to = masterVolume;
+        var frames = output.Length / AudioMixer.Channels;
+        for (var i = 0; i < output.Length; i += AudioMixer.Channels)
+        {
+            var gain = from + ((to - from) * ((i / AudioMixer.Channels) + 1) / frames);
+            output[i] *= gain;
+            output[i + 1] *= gain;
+        }
+
+        masterGain = to;
     }
 
     private void MixVoice(int slot, Span<float> output)

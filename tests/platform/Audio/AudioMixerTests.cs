@@ -75,6 +75,27 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void The_master_volume_scales_the_whole_mix_after_one_buffer_of_glide_and_keeps_its_range()
+    {
+        var source = rig.Source();
+        source.PlayOneShot(AudioRig.Constant(0.4f, 4000));
+        rig.Render(100);
+        rig.Runtime.Audio.MasterVolume = 0.5f;
+
+        var gliding = rig.Render(100);
+        var settled = rig.Render(100);
+        rig.Runtime.Audio.MasterVolume = 3f;
+        rig.Render(100);
+        var capped = rig.Render(100);
+
+        Assert.True(gliding[0] < 0.4f && gliding[0] > 0.39f, $"the first frame after the change is {gliding[0]}");
+        Assert.Equal(0.2f, gliding[^1], 1e-6f);
+        Assert.All(settled, s => Assert.Equal(0.2f, s, 1e-6f));
+        Assert.Equal(1f, rig.Runtime.Audio.MasterVolume);
+        Assert.All(capped, s => Assert.Equal(0.4f, s, 1e-6f));
+    }
+
+    [Fact]
     public void With_the_listener_off_nothing_is_heard_but_sound_goes_on_underneath()
     {
         var ramp = AudioClip.FromSamples("ramp", Enumerable.Range(0, 4000).Select(i => i / 10000f).ToArray(), 1, AudioMixer.SampleRate);
