@@ -1,0 +1,35 @@
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Audio;
+
+/// <summary>
+/// The settings panel's volume slider: where it stands sets the loudness of the whole game, and is
+/// kept for the next run. It sits on an object that is always shown, so the kept loudness is back as
+/// the scene starts, not only once the panel is opened. The value reaches the disk at the next save
+/// (closing the settings panel saves) or when the game closes.
+/// </summary>
+public sealed class MasterVolumeSlider : Component
+{
+    public Slider? slider;
+
+    protected override void OnCreated()
+    {
+        var settings = Runtime.Settings;
+        slider!.Value = settings.HasKey(AudioKeys.MasterVolume) ? settings.GetFloat(AudioKeys.MasterVolume) : 1f;
+        Follow(slider.Value);
+        slider.OnValueChanged(Store);
+    }
+
+    /// <summary>
+    /// Ears hear amplitude on a roughly logarithmic scale; squaring the slider's share spreads its
+    /// travel more evenly over what is heard than a straight line, which is nearly all loud.
+    /// </summary>
+    private void Follow(float value) => Runtime.Audio.MasterVolume = value * value;
+
+    private void Store(float value)
+    {
+        Follow(value);
+        Runtime.Settings.SetFloat(AudioKeys.MasterVolume, value);
+    }
+}
