@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Progress;
 using SafeSteps.Game.Shell;
@@ -25,6 +26,7 @@ public static class HomeScene
     public static void Build(Runtime rt)
     {
         ScreenParts.SceneCamera(rt);
+        SceneSound.Music(rt);
         var canvas = ScreenParts.Canvas(rt, "Canvas");
         ScreenParts.Picture(canvas, "Background", "home/art/sky.svg", at: Vector2.Zero, size: VirtualScreen.Size);
         var rayGlow = ScreenParts.Picture(canvas, "RayGlowBack", "home/art/ray_glow.svg", at: new Vector2(PlayButtonRest.X, PlayButtonRest.Y), size: new Vector2(760f)).Owner;
@@ -64,6 +66,9 @@ public static class HomeScene
         var mainMenu = managers.Add<MainMenuController>();
         mainMenu.startButton = startButton.Owner.Rect;
         rt.Create("LevelUnlocKManager").Add<LevelUnlocKManager>();
+
+        var (sound, settingsButtons) = SettingsCorner.Build(rt, canvas);
+        SceneSound.Effects(rt, sound, [playButton, startButton, .. settingsButtons]);
 
         playButton.OnClick(home.OnClickPlayButton);
         startButton.OnClick(mainMenu.OnClickStartGame);

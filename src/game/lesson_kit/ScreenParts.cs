@@ -19,14 +19,19 @@ public static class ScreenParts
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>
-    /// The scene's camera, with the listener that hears the game. The first one made in a run is kept
-    /// for the whole run; a later scene's own copy stays in that scene beside it.
+    /// The scene's camera. The first one made in a run is kept for the whole run, and only it has
+    /// the listener that hears the game: a later scene's own copy stays in that scene beside it, and
+    /// ears of its own would go on hearing after the sound toggle switched the kept ones off.
     /// </summary>
     public static SceneObject SceneCamera(Runtime rt)
     {
         var camera = rt.Create("Main Camera");
         camera.Add<Camera>();
-        camera.Add<AudioListener>();
+        if (!Component.IsAlive(CameraInstancer.instance))
+        {
+            camera.Add<AudioListener>();
+        }
+
         camera.Add<CameraInstancer>();
         return camera;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
@@ -36,6 +37,7 @@ public static class LevelMenuScene
     public static void Build(Runtime rt)
     {
         ScreenParts.SceneCamera(rt);
+        SceneSound.Music(rt);
         var canvas = ScreenParts.Canvas(rt, "Canvas");
         ScreenParts.Picture(canvas, "Background", "progress/art/menu_background.svg", at: Vector2.Zero, size: VirtualScreen.Size);
         var title = ScreenParts.Area(canvas, "Title", at: new Vector2(0f, 410f), size: new Vector2(1200f, 140f));
@@ -92,6 +94,9 @@ public static class LevelMenuScene
         nextPage.OnClick(Scroller(nextPage, holder, SecondPage).ChangeNextLevel);
         previousPage.OnClick(Scroller(previousPage, holder, FirstPage).ChangeNextLevel);
         home.OnClick(() => menu.OnClickLevelNameButton(GameManager.HomeScene));
+
+        var (sound, settingsButtons) = SettingsCorner.Build(rt, canvas);
+        SceneSound.Effects(rt, sound, [.. levelButtons, nextPage, previousPage, home, .. settingsButtons]);
     }
 
     /// <summary>A page button's scroller, sliding the holder so that page fills the screen.</summary>

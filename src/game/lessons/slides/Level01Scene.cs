@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Progress;
 using SafeSteps.Game.Shell;
@@ -18,6 +19,9 @@ namespace SafeSteps.Game.Lessons.Slides;
 public static class Level01Scene
 {
     public const string Name = "Level01";
+
+    /// <summary>The story slides' banner leaves the top-left corner to the pause button.</summary>
+    public const float StoryCaptionWidth = 1480f;
 
     public const float CountdownSeconds = 60f;
 
@@ -47,6 +51,7 @@ public static class Level01Scene
     public static void Build(Runtime rt)
     {
         ScreenParts.SceneCamera(rt);
+        SceneSound.Music(rt);
 
         // The quiz happens in Mia's living room, in the world behind the interface, so a jolt of
         // the camera shakes the room.
@@ -85,6 +90,9 @@ public static class Level01Scene
         managers.Add<FPS60>();
         var congrats = CongratulationPanel.Build(rt, gameManager, SlideTexts.Learnt);
         LessonProgress.RecordFinished(congrats, lessonNumber: 1);
+        var (sound, panelButtons) = InLessonPanels.Build(rt, canvas, gameManager, SlideTexts.ForGrownUps);
+        Button[] paging = [slide1.Next, slide2.Back!, slide2.Next, slide3.Back!, slide3.Next, quiz.Back, quiz.Brick];
+        SceneSound.Effects(rt, sound, [.. paging, .. panelButtons, .. SceneSound.ButtonsUnder(congrats)]);
 
         var lesson = rt.Create("LevelOneManager").Add<LevelOneManager>();
         lesson.currentScale = new Vector3(BandAidScale);
@@ -116,7 +124,7 @@ public static class Level01Scene
         ScreenParts.Picture(slide, "Picture", Art + "park.svg", at: Vector2.Zero, size: VirtualScreen.Size);
         var back = hasBack ? PagingButtons.Back(slide) : null;
         var next = PagingButtons.Next(slide);
-        Caption.Build(slide, words, x: 0f, width: 1560f);
+        Caption.Build(slide, words, x: 0f, width: StoryCaptionWidth);
         return new StorySlide(slide, back, next);
     }
 

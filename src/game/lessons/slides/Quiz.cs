@@ -53,7 +53,7 @@ internal static class Quiz
         var winAt = mia.AtKnee("WinSpawnPoint", size: new Vector2(10f));
         var wrongAt = mia.AtKnee("WrongSpawnPoint", size: new Vector2(10f));
 
-        Caption.Build(slide, SlideTexts.Quiz, x: -250f, width: 1340f);
+        Caption.Build(slide, SlideTexts.Quiz, x: -170f, width: 1180f);
 
         // The way back belongs to the unanswered quiz: it goes with the dusk once the knee is healed,
         // so no tap can leave the quiz while the lesson is finishing.
