@@ -57,7 +57,8 @@ public sealed partial class WindowGame : IDisposable
         new(display, ["test", TestArt.Root, TestArt.Sun, display.ScreenFile, shot], environment);
 
     /// <summary>The game's own build list from <paramref name="scene"/>, with the objects at <paramref name="watched"/> watched.</summary>
-    public static WindowGame OfGame(XvfbDisplay display, string scene, params string[] watched) => new(display, ["game", scene, .. watched]);
+    public static WindowGame OfGame(XvfbDisplay display, string scene, string[] watched, Action<IDictionary<string, string?>>? environment = null) =>
+        new(display, ["game", scene, .. watched], environment);
 
     /// <summary>The window's size as the tests' display has it: the whole screen.</summary>
     public static Letterbox Box => new(XvfbDisplay.Width, XvfbDisplay.Height);
@@ -160,6 +161,18 @@ public sealed partial class WindowGame : IDisposable
                 await Task.Delay(20, CancellationToken.None);
             }
         }
+    }
+
+    /// <summary>Clicks the button until it is no longer shown where it was.</summary>
+    public async Task TapUntilHidden(string button)
+    {
+        var at = await WhereShown(button);
+        var shown = Lines.Count;
+        await Repeat(
+            () => Pointer([.. MoveTo(at), "sleep", "0.1", "click", "1"]),
+            () => Lines.Skip(shown).Any(l => l.StartsWith($"watch {button}: ", StringComparison.Ordinal)),
+            1.5,
+            $"clicking {button} never moved the lesson on");
     }
 
     /// <summary>Runs xdotool's commands on the display: the real mouse, through the X server.</summary>

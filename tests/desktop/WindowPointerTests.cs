@@ -21,7 +21,7 @@ public sealed class WindowPointerTests(XvfbDisplay display)
         using var game = WindowGame.OfGame(display, Level01Scene.Name, [.. next, BandAid, Knee, Healed, Cover]);
         foreach (var button in next)
         {
-            await TapUntilHidden(game, button);
+            await game.TapUntilHidden(button);
         }
 
         // The cover that fades between slides takes every press until it has gone.
@@ -76,17 +76,5 @@ public sealed class WindowPointerTests(XvfbDisplay display)
 
         // The pad ends where the swipe let go, give or take a window pixel's worth of virtual pixels.
         Assert.InRange(Vector2.Distance(path[^1], start + swipe), 0f, 3f);
-    }
-
-    /// <summary>Clicks the button until it is no longer shown where it was.</summary>
-    private static async Task TapUntilHidden(WindowGame game, string button)
-    {
-        var at = await game.WhereShown(button);
-        var shown = game.Lines.Count;
-        await game.Repeat(
-            () => game.Pointer([.. WindowGame.MoveTo(at), "sleep", "0.1", "click", "1"]),
-            () => game.Lines.Skip(shown).Any(l => l.StartsWith($"watch {button}: ", StringComparison.Ordinal)),
-            1.5,
-            $"clicking {button} never moved the lesson on");
     }
 }
