@@ -19,6 +19,9 @@ public static class SettingsPanel
     public static readonly Vector2 TrackSize = new(640f, 80f);
     public const float KnobSize = 130f;
 
+    /// <summary>The height of the band that takes the finger around the slider's track.</summary>
+    public const float TouchHeight = 180f;
+
     public static SoundControls Build(SceneObject canvas)
     {
         var (panel, card) = PanelCard.Build(canvas, "SettingsPanel", "Settings", new Vector2(1300f, 760f));
@@ -27,22 +30,28 @@ public static class SettingsPanel
         return new SoundControls(panel, sound, volume, PanelCard.Close(card));
     }
 
-    /// <summary>A wide track filled up to the value, with a round knob to drag, and its word under it.</summary>
+    /// <summary>
+    /// A wide track filled up to the value, with a round knob to drag, and its word under it. The
+    /// slider takes the finger over a band taller than the track, so a small finger need not hit the
+    /// thin track itself.
+    /// </summary>
     private static Slider VolumeSlider(SceneObject card, Vector2 at)
     {
-        var track = ScreenParts.Picture(card, "VolumeSlider", "shell/art/slider_track.svg", at: at, size: TrackSize, takesPointer: true);
+        var band = ScreenParts.Area(card, "VolumeSlider", at: at, size: new Vector2(TrackSize.X, TouchHeight));
+        band.Add<Image>().Color = Platform.Color.White.WithAlpha(0f);
+        var track = ScreenParts.Picture(band, "Track", "shell/art/slider_track.svg", at: Vector2.Zero, size: TrackSize);
         var fill = ScreenParts.Sheet(track.Owner, "Fill").Add<Image>();
         fill.Picture = "shell/art/slider_fill.svg";
         fill.Fill = Platform.Rendering.FillKind.Horizontal;
         fill.TakesPointer = false;
-        var knob = ScreenParts.Area(track.Owner, "Knob", at: Vector2.Zero, size: new Vector2(KnobSize), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0.5f));
+        var knob = ScreenParts.Area(band, "Knob", at: Vector2.Zero, size: new Vector2(KnobSize), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0.5f));
         knob.Add<Image>().Picture = "shell/art/slider_knob.svg";
 
         // The slider's word sits where the sound button's does, level with it.
         var words = ScreenParts.Area(card, "VolumeWord", at: new Vector2(at.X, at.Y - (SoundButtonSize / 2f) - 50f), size: new Vector2(340f, 80f));
         ScreenParts.Label(words, "Text", "Volume", PanelCard.WordSize, CongratulationPanel.Ink);
 
-        var slider = track.Owner.Add<Slider>();
+        var slider = band.Add<Slider>();
         slider.Handle = knob.Rect;
         slider.FillImage = fill;
         return slider;
