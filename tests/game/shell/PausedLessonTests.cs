@@ -58,4 +58,31 @@ public sealed class PausedLessonTests
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.False(game.Shown($"{Panels}/PausePanel"));
     }
+
+    [Fact]
+    public void Settings_pressed_just_before_the_freeze_leaves_the_cover_standing_mid_fade_and_the_panels_above_it_answer()
+    {
+        using var game = GameTest.Playing("Level01");
+        game.Wait(1f);
+        game.Tap("Canvas/PauseButton");
+        var paused = game.Time;
+
+        // The pause's own cover has gone at 1.0 s; the settings button starts another.
+        game.WaitUntil(paused + 1.02);
+        game.Tap($"{Panels}/PausePanel{Card}SettingsButton");
+        Assert.True(game.Shown($"{Panels}/SettingsPanel"));
+
+        // 1.1 s after the pause its wait freezes time, with the settings button's cover just fading in.
+        game.Frame(FreezeFrames);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.True(game.Shown("TransitionCanvas/TransitionPanel"));
+
+        game.Tap($"{Panels}/SettingsPanel{Card}CloseButton");
+        Assert.True(game.Shown($"{Panels}/PausePanel"));
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        game.Tap($"{Panels}/PausePanel{Card}ResumeButton");
+        game.Wait(1.1f);
+        Assert.False(game.Shown($"{Panels}/PausePanel"));
+        Assert.False(game.Shown("TransitionCanvas/TransitionPanel"));
+    }
 }
