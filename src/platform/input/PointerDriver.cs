@@ -94,12 +94,21 @@ public sealed class PointerDriver(Runtime runtime, float frameTime = PointerDriv
     /// <summary>The number of whole frames nearest to <paramref name="seconds"/>, one at least.</summary>
     public int FramesIn(float seconds) => Math.Max(1, (int)MathF.Round(seconds / frameTime));
 
-    /// <summary>Runs frames until the game clock has moved on at least <paramref name="seconds"/>; the first frame there ends it.</summary>
+    /// <summary>
+    /// Runs frames until the game clock has moved on at least <paramref name="seconds"/>; the first
+    /// frame there ends it. A paused game's clock never gets there, so that is refused rather than
+    /// run for ever: step frames while paused.
+    /// </summary>
     public void Wait(double seconds)
     {
         var until = runtime.Time.Time + seconds - WaitTolerance;
         while (runtime.Time.Time < until)
         {
+            if (runtime.Time.TimeScale <= 0f)
+            {
+                throw new InvalidOperationException($"Waiting {seconds} s of game time while the game is paused (time scale {runtime.Time.TimeScale}) would never end; step frames instead");
+            }
+
             Frame();
         }
     }

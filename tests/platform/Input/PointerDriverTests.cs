@@ -23,6 +23,20 @@ public sealed class PointerDriverTests : IDisposable
         Assert.Equal([(true, true, false, at), (false, false, true, at)], seen);
     }
 
+    [Fact]
+    public void Waiting_for_game_time_while_paused_is_refused_instead_of_running_for_ever()
+    {
+        var pointer = new PointerDriver(runtime);
+        pointer.Wait(0.5);
+        runtime.Time.TimeScale = 0f;
+
+        Assert.Throws<InvalidOperationException>(() => pointer.Wait(0.5));
+
+        runtime.Time.TimeScale = 1f;
+        pointer.Wait(0.5);
+        Assert.InRange(runtime.Time.Time, 1.0 - 1e-6, 1.0 + 0.02);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
