@@ -1,4 +1,5 @@
 using SafeSteps.Desktop;
+using SafeSteps.Desktop.Drawing;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Settings;
@@ -27,5 +28,15 @@ var starting = Task.Run(() =>
 // A touch reaches the game as a finger of its own; SDL must not also turn it into mouse clicks.
 NativeEnvironment.Set("SDL_TOUCH_MOUSE_EVENTS", "0");
 using var host = new DesktopHost(starting, Path.Combine(AppContext.BaseDirectory, "content"));
-host.Run();
+try
+{
+    host.Run();
+}
+catch (AggregateException e) when (e.InnerException is NoFontException missing)
+{
+    // Nothing can be drawn without a font: say what to install rather than end in a stack trace.
+    Console.Error.WriteLine($"SafeSteps cannot start: {missing.Message}");
+    return 1;
+}
+
 return 0;
