@@ -1,5 +1,6 @@
 using System.Numerics;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Time;
 
 namespace SafeSteps.Platform.Input;
 
@@ -11,9 +12,6 @@ namespace SafeSteps.Platform.Input;
 public sealed class PointerDriver(Runtime runtime, float frameTime = PointerDriver.SixtyFramesASecond)
 {
     public const float SixtyFramesASecond = 1f / 60f;
-
-    /// <summary>Game time closer than this to the end of a wait counts as there; it absorbs the float frame time's rounding.</summary>
-    private const double WaitTolerance = 1e-6;
 
     private readonly InputFrame frame = new();
 
@@ -101,7 +99,7 @@ public sealed class PointerDriver(Runtime runtime, float frameTime = PointerDriv
     /// </summary>
     public void Wait(double seconds)
     {
-        var until = runtime.Time.Time + seconds - WaitTolerance;
+        var until = runtime.Time.Time + seconds - Clock.Tolerance;
         while (runtime.Time.Time < until)
         {
             if (runtime.Time.TimeScale <= 0f)

@@ -1,3 +1,5 @@
+using SafeSteps.Platform.Time;
+
 namespace SafeSteps.Platform.Routines;
 
 /// <summary>
@@ -6,9 +8,6 @@ namespace SafeSteps.Platform.Routines;
 /// </summary>
 internal sealed class WakeQueue<T>
 {
-    /// <summary>Frame clocks add up fractions of a second; this much early still counts as on time.</summary>
-    private const double Tolerance = 1e-6;
-
     private Entry[] heap = new Entry[64];
     private long sequence;
 
@@ -45,7 +44,7 @@ internal sealed class WakeQueue<T>
     {
         // An item whose wait ended but which may only be taken in a later frame holds back
         // those behind it for one frame, which keeps resumption in wake order.
-        if (Count == 0 || heap[0].WakeTime > now + Tolerance || heap[0].EarliestFrame > frame)
+        if (Count == 0 || heap[0].WakeTime > now + Clock.Tolerance || heap[0].EarliestFrame > frame)
         {
             item = default!;
             return false;

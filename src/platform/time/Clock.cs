@@ -11,6 +11,12 @@ public sealed class Clock
 
     public const int DefaultTargetFrameRate = 60;
 
+    /// <summary>
+    /// Frame times are floats added up, so a moment is often reached a hair early or late (60 frames of
+    /// 1/60 s make 0.9999997 s in a float); everything that waits for a moment counts this much early as on time.
+    /// </summary>
+    internal const double Tolerance = 1e-6;
+
     private float timeScale = 1f;
 
     /// <summary>Scaled seconds since the runtime started.</summary>

@@ -101,7 +101,7 @@ public sealed class TweenEngine : IFrameSystem
         s.State = TweenState.Waiting;
 
         // Started before this frame's update, it takes no time off in it: the update adds the frame's time back.
-        s.Elapsed = advancedFrame == clock.FrameCount ? 0f : -clock.DeltaTime;
+        s.Elapsed = advancedFrame == clock.FrameCount ? 0d : -clock.DeltaTime;
         bindings[id].Target = target;
         if (runningCount == running.Length)
         {
@@ -196,6 +196,9 @@ public sealed class TweenEngine : IFrameSystem
         runningCount = passKept;
     }
 
+    /// <summary>Whether an animation this far into its time has reached <paramref name="moment"/>, on the same rule as timed waits.</summary>
+    private static bool Reached(double elapsed, float moment) => elapsed >= moment - Clock.Tolerance;
+
     private static string Describe(object? target) => target switch
     {
         Transform t => $"'{t.Owner.Path}'",
@@ -219,10 +222,10 @@ public sealed class TweenEngine : IFrameSystem
             {
                 // Most updates are the middle of a plain move, scale or fade: keep that path short.
                 var elapsed = s.Elapsed + dt;
-                if (s.State == TweenState.Moving && elapsed < s.Duration && IsTargetAlive(id))
+                if (s.State == TweenState.Moving && !Reached(elapsed, s.Duration) && IsTargetAlive(id))
                 {
                     s.Elapsed = elapsed;
-                    WriteBetween(ref s, Easing.Evaluate(s.Ease, elapsed / s.Duration));
+                    WriteBetween(ref s, Easing.Evaluate(s.Ease, (float)(elapsed / s.Duration)));
                     running[kept++] = id;
                     continue;
                 }
@@ -286,7 +289,7 @@ public sealed class TweenEngine : IFrameSystem
 
         ref var s = ref slots[id];
         s.Elapsed += dt;
-        if (s.Elapsed < 0f)
+        if (!Reached(s.Elapsed, 0f))
         {
             return;
         }
@@ -310,9 +313,9 @@ public sealed class TweenEngine : IFrameSystem
             return;
         }
 
-        if (s.Elapsed >= s.Duration)
+        if (Reached(s.Elapsed, s.Duration))
         {
-            var repeats = (int)(s.Elapsed / s.Duration);
+            var repeats = (int)((s.Elapsed + Clock.Tolerance) / s.Duration);
             if (s.LoopsLeft > 0 && repeats >= s.LoopsLeft)
             {
                 Finish(id);
@@ -331,7 +334,7 @@ public sealed class TweenEngine : IFrameSystem
             }
         }
 
-        var eased = Easing.Evaluate(s.Ease, s.Elapsed / s.Duration);
+        var eased = Easing.Evaluate(s.Ease, (float)(s.Elapsed / s.Duration));
         if (s.State == TweenState.Moving)
         {
             WriteBetween(ref s, eased);

@@ -15,8 +15,8 @@ internal struct TweenSlot
     public Vector4 Start;
     public Vector4 End;
 
-    /// <summary>Scaled seconds into the current repetition; below zero while the delay runs.</summary>
-    public float Elapsed;
+    /// <summary>Scaled seconds into the current repetition; below zero while the delay runs. A double, as a float sum of frame times drifts off the clock's.</summary>
+    public double Elapsed;
 
     public float Duration;
 

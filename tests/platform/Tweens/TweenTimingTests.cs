@@ -62,6 +62,35 @@ public sealed class TweenTimingTests : TweenFixture
         Assert.Equal(new Vector3(0.5f), box.LocalScale);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 1, 60)]
+    [InlineData(2.5f, 0f, 1, 150)]
+    [InlineData(15f, 0f, 1, 900)]
+    [InlineData(1f, 2.5f, 1, 210)]
+    [InlineData(0.5f, 0f, 3, 90)]
+    [InlineData(2.5f, 1f, 4, 660)]
+    public void At_60_frames_a_second_an_animation_and_the_one_chained_after_it_complete_in_the_first_frame_their_time_is_up(float duration, float delay, int loops, int completionFrame)
+    {
+        // 1/60 s is not exact in a float: summed in one, 60 frames fall short of a second.
+        const float frame = 1f / 60f;
+        var box = NewTransform();
+        var completedInFrames = new List<long>();
+        box.MoveLocalTo(new Vector3(10f, 0f, 0f), duration).Delay(delay).Loops(loops).Then(() =>
+        {
+            completedInFrames.Add(Runtime.Time.FrameCount);
+            box.ScaleTo(2f, 1f).Then(() => completedInFrames.Add(Runtime.Time.FrameCount));
+        });
+
+        for (var i = 0; i < completionFrame + 61; i++)
+        {
+            Runtime.Step(frame);
+        }
+
+        Assert.Equal([completionFrame, completionFrame + 60], completedInFrames);
+        Assert.Equal(new Vector3(10f, 0f, 0f), box.LocalPosition);
+        Assert.Equal(new Vector3(2f), box.LocalScale);
+    }
+
     [Fact]
     public void The_start_value_is_read_when_the_delay_is_over()
     {

@@ -128,16 +128,15 @@ public class LevelOneManagerTests
         Assert.Equal(0.5f * (0.5f + 0.3f), answer.Transform.LocalScale.X, 0.02f);
         game.WaitUntil(start + HintWristShows - Margin);
         Assert.False(wrist.ActiveSelf);
-        game.WaitUntil(start + HintWristShows + Margin);
+        game.WaitUntil(start + HintWristShows);
         Assert.True(wrist.ActiveSelf);
         Assert.Equal(0.3f, answer.Transform.LocalScale.X, 0.01f);
-        // Looked at two frames on: the grow is the last of three animations in a row.
-        game.WaitUntil(start + HintGrown + (2 * Margin));
+        game.WaitUntil(start + HintGrown);
         Assert.Equal(lesson.currentScale, answer.Transform.LocalScale);
         Assert.True(wrist.ActiveSelf);
         game.WaitUntil(start + HintWristHides - Margin);
         Assert.True(wrist.ActiveSelf);
-        game.WaitUntil(start + HintWristHides + Margin);
+        game.WaitUntil(start + HintWristHides);
         Assert.False(wrist.ActiveSelf);
     }
 
