@@ -5,91 +5,87 @@ using SafeSteps.Platform.Tweens;
 namespace SafeSteps.Benchmarks;
 
 /// <summary>
-/// 64,000 endless float animations (lengths 0.5 to 2 s, the default curve) advanced one runtime frame
-/// per operation, against a hand-written loop doing the same easing over plain arrays, and the same
-/// loop handing each value to a setter of the kind the animations write through.
+/// 64,000 endless float animations (lengths 0.5 to 2 s, the default curve), each writing through a
+/// setter, advanced one runtime frame per operation. The baseline is the fair hand-written loop: it
+/// reads each animation's curve from data, as the engine must, and writes through setters of the same
+/// kind. Beside it, the same loop with the curve written in as a constant (which the compiler folds to
+/// one formula), over plain arrays and through the setters. The animations write through the very
+/// setters the loops call.
 /// </summary>
 [MemoryDiagnoser]
 public class TweenFrameBenchmarks
 {
-    private const int Count = 64_000;
-    private const float Dt = 1f / 60f;
-
-    private readonly float[] start = new float[Count];
-    private readonly float[] end = new float[Count];
-    private readonly float[] duration = new float[Count];
-    private readonly float[] elapsed = new float[Count];
-    private readonly float[] loopValues = new float[Count];
-    private readonly float[] tweenValues = new float[Count];
-    private readonly float[] setterValues = new float[Count];
-    private readonly Action<float>[] setters = new Action<float>[Count];
+    private readonly float[] start = new float[FrameLoops.Count];
+    private readonly float[] end = new float[FrameLoops.Count];
+    private readonly float[] arrayValues = new float[FrameLoops.Count];
+    private readonly float[] values = new float[FrameLoops.Count];
+    private readonly Action<float>[] setters = new Action<float>[FrameLoops.Count];
+    private FrameLoops loops = null!;
     private Runtime runtime = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         var random = new Random(1);
-        for (var i = 0; i < Count; i++)
+        loops = new FrameLoops(random);
+        var written = values;
+        for (var i = 0; i < FrameLoops.Count; i++)
         {
             start[i] = (float)random.NextDouble();
             end[i] = 1f + (float)random.NextDouble();
-            duration[i] = 0.5f + (1.5f * (float)random.NextDouble());
-            loopValues[i] = tweenValues[i] = start[i];
-        }
-
-        var viaSetters = setterValues;
-        for (var i = 0; i < Count; i++)
-        {
+            arrayValues[i] = values[i] = start[i];
             var slot = i;
-            setters[i] = v => viaSetters[slot] = v;
+            setters[i] = v => written[slot] = v;
         }
 
+        // The animations write through the very setters the loops call, so both sides reach the same memory.
         runtime = new Runtime(new RuntimeOptions { Seed = 1 });
-        var values = tweenValues;
-        for (var i = 0; i < Count; i++)
+        var getters = new Func<float>[FrameLoops.Count];
+        for (var i = 0; i < FrameLoops.Count; i++)
         {
             var slot = i;
-            runtime.Tweens.To(() => values[slot], v => values[slot] = v, end[i], duration[i]).Loops(-1);
+            getters[i] = () => written[slot];
         }
 
-        runtime.Step(Dt);
+        for (var i = 0; i < FrameLoops.Count; i++)
+        {
+            runtime.Tweens.To(getters[i], setters[i], end[i], loops.Duration[i]).Loops(-1);
+        }
+
+        runtime.Step(FrameLoops.Dt);
     }
 
     [GlobalCleanup]
     public void Cleanup() => runtime.Dispose();
 
+    [Benchmark]
+    public void ConstantCurveOverArrays()
+    {
+        for (var i = 0; i < FrameLoops.Count; i++)
+        {
+            arrayValues[i] = start[i] + ((end[i] - start[i]) * Easing.Evaluate(Easing.Default, loops.Advance(i)));
+        }
+    }
+
+    [Benchmark]
+    public void ConstantCurveThroughSetters()
+    {
+        for (var i = 0; i < FrameLoops.Count; i++)
+        {
+            setters[i](start[i] + ((end[i] - start[i]) * Easing.Evaluate(Easing.Default, loops.Advance(i))));
+        }
+    }
+
     [Benchmark(Baseline = true)]
-    public void HandWrittenLoop()
+    public void CurveFromDataThroughSetters()
     {
-        for (var i = 0; i < Count; i++)
+        var curve = loops.Curve;
+        for (var i = 0; i < FrameLoops.Count; i++)
         {
-            var t = elapsed[i] + Dt;
-            if (t >= duration[i])
-            {
-                t -= duration[i];
-            }
-
-            elapsed[i] = t;
-            loopValues[i] = start[i] + ((end[i] - start[i]) * Easing.Evaluate(Easing.Default, t / duration[i]));
+            setters[i](start[i] + ((end[i] - start[i]) * Easing.Evaluate(curve[i], loops.Advance(i))));
         }
     }
 
     [Benchmark]
-    public void HandWrittenLoopThroughSetters()
-    {
-        for (var i = 0; i < Count; i++)
-        {
-            var t = elapsed[i] + Dt;
-            if (t >= duration[i])
-            {
-                t -= duration[i];
-            }
-
-            elapsed[i] = t;
-            setters[i](start[i] + ((end[i] - start[i]) * Easing.Evaluate(Easing.Default, t / duration[i])));
-        }
-    }
-
-    [Benchmark]
-    public void RuntimeFrame() => runtime.Step(Dt);
+    public void RuntimeFrame() => runtime.Step(FrameLoops.Dt);
 }
