@@ -321,6 +321,7 @@ public sealed class SceneObject
         }
 
         IsDestroyed = true;
+        Transform.IsOwnerDestroyed = true;
         Runtime.NoteDestroyed();
     }
 

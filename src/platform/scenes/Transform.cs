@@ -16,6 +16,9 @@ public class Transform
 
     public SceneObject Owner { get; }
 
+    /// <summary>Its object's <see cref="SceneObject.IsDestroyed"/>, kept beside the values animations write, so the life check before each write reads memory the write needs anyway.</summary>
+    internal bool IsOwnerDestroyed { get; set; }
+
     public Transform? Parent => Owner.Parent?.Transform;
 
     public virtual Vector3 LocalPosition

@@ -213,23 +213,32 @@ public sealed class TweenEngine : IFrameSystem
         var kept = passKept;
         for (var i = passNext; i < passCount; i++)
         {
-            // Noted before any game code runs, for the pass to go on from here if it throws.
-            passNext = i;
-            passKept = kept;
             var id = running[i];
             ref var s = ref slots[id];
-            if (s.State >= TweenState.Waiting)
+
+            // Most updates are the middle of a plain value, move or scale: that path stays short.
+            var elapsed = s.Elapsed + dt;
+            if (s.State == TweenState.Moving && !Reached(elapsed, s.Duration) && IsTargetAlive(id))
             {
-                // Most updates are the middle of a plain move, scale or fade: keep that path short.
-                var elapsed = s.Elapsed + dt;
-                if (s.State == TweenState.Moving && !Reached(elapsed, s.Duration) && IsTargetAlive(id))
+                s.Elapsed = elapsed;
+                var eased = Easing.Evaluate(s.Ease, (float)(elapsed / s.Duration));
+
+                // Where the pass is gets noted before game code runs, for the pass to go on from there if it throws.
+                if (s.Property >= TweenProperty.Float)
                 {
-                    s.Elapsed = elapsed;
-                    WriteBetween(ref s, Easing.Evaluate(s.Ease, (float)(elapsed / s.Duration)));
-                    running[kept++] = id;
-                    continue;
+                    passNext = i;
+                    passKept = kept;
                 }
 
+                WriteBetween(ref s, eased);
+                running[kept++] = id;
+                continue;
+            }
+
+            if (s.State >= TweenState.Waiting)
+            {
+                passNext = i;
+                passKept = kept;
                 Update(id, dt);
             }
 
@@ -269,7 +278,7 @@ public sealed class TweenEngine : IFrameSystem
         ref var s = ref slots[id];
         return s.Property >= TweenProperty.Float ? !s.BoundToScene || !bindings[id].IsLifeOver
             : s.Property >= TweenProperty.ImageColor ? !Unsafe.As<Component>(s.Writer!).IsDestroyed
-            : !Unsafe.As<Transform>(s.Writer!).Owner.IsDestroyed;
+            : !Unsafe.As<Transform>(s.Writer!).IsOwnerDestroyed;
     }
 
     private void Retire(int id)
@@ -345,18 +354,41 @@ public sealed class TweenEngine : IFrameSystem
         }
     }
 
-    /// <summary>Writes the value at eased progress between start and end; a plain float skips the vector detour.</summary>
+    /// <summary>
+    /// Writes the value at eased progress between start and end. Most animations are plain values, local
+    /// or anchored moves and scales: those go straight to their field, as a hand-written loop would; the
+    /// rest, and snapped values, take the general writer.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WriteBetween(ref TweenSlot s, float eased)
     {
-        if (s.Property == TweenProperty.Float && !s.Snap)
+        if (!s.Snap)
         {
-            Unsafe.As<Action<float>>(s.Writer!)(s.Start.X + ((s.End.X - s.Start.X) * eased));
+            switch (s.Property)
+            {
+                case TweenProperty.Float:
+                    Unsafe.As<Action<float>>(s.Writer!)(s.Start.X + ((s.End.X - s.Start.X) * eased));
+                    return;
+                case TweenProperty.LocalScale:
+                    Unsafe.As<Transform>(s.Writer!).LocalScale = Between(s.Start, s.End, eased);
+                    return;
+                case TweenProperty.LocalPosition:
+                    Unsafe.As<Transform>(s.Writer!).LocalPosition = Between(s.Start, s.End, eased);
+                    return;
+                case TweenProperty.AnchoredPosition:
+                    Unsafe.As<RectTransform>(s.Writer!).AnchoredPosition = new Vector2(s.Start.X + ((s.End.X - s.Start.X) * eased), s.Start.Y + ((s.End.Y - s.Start.Y) * eased));
+                    return;
+            }
         }
-        else
-        {
-            Write(ref s, s.Start + ((s.End - s.Start) * eased));
-        }
+
+        Write(ref s, s.Start + ((s.End - s.Start) * eased));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector3 Between(Vector4 start, Vector4 end, float eased)
+    {
+        var a = new Vector3(start.X, start.Y, start.Z);
+        return a + ((new Vector3(end.X, end.Y, end.Z) - a) * eased);
     }
 
     /// <summary>Puts the end value in place (a shake or punch ends where it began), ends the slot and runs the completion step.</summary>

@@ -55,6 +55,23 @@ public sealed class TweenTargetTests : TweenFixture
         Assert.Equal(new Vector3(2f), thing.LocalScale);
     }
 
+    [Theory]
+    [InlineData("local move", "world move")]
+    [InlineData("world move", "local move")]
+    [InlineData("local move", "snapped local move")]
+    [InlineData("snapped local move", "local move")]
+    [InlineData("vector", "local move")]
+    [InlineData("local move", "vector")]
+    public void The_latest_started_writes_last_whichever_kinds_of_animation_share_a_value(string first, string second)
+    {
+        // Both end in the same frame; the one started second must have the last word.
+        var thing = NewTransform();
+        MoveX(thing, first, 10f);
+        MoveX(thing, second, 2f);
+        Seconds(0.5f);
+        Assert.Equal(2f, thing.LocalPosition.X);
+    }
+
     [Fact]
     public void Animations_run_while_their_object_is_hidden()
     {
@@ -63,6 +80,19 @@ public sealed class TweenTargetTests : TweenFixture
         thing.MoveLocalTo(Vector3.UnitX, 1f);
         Seconds(1f);
         Assert.Equal(Vector3.UnitX, thing.LocalPosition);
+    }
+
+    /// <summary>Starts a 0.5 s move of the object's local x (it has no parent, so world and local agree) of the named kind.</summary>
+    private void MoveX(Transform thing, string kind, float x)
+    {
+        var end = new Vector3(x, 0f, 0f);
+        _ = kind switch
+        {
+            "local move" => thing.MoveLocalTo(end, 0.5f),
+            "world move" => thing.MoveTo(end, 0.5f),
+            "snapped local move" => thing.MoveLocalTo(end, 0.5f).Snap(),
+            _ => Runtime.Tweens.To(() => thing.LocalPosition, v => thing.LocalPosition = v, end, 0.5f),
+        };
     }
 
     /// <summary>Starts a 1 s animation of the named kind; returns its start and end (one channel) and a reader of that channel.</summary>
