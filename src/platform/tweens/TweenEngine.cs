@@ -231,7 +231,7 @@ public sealed class TweenEngine : IFrameSystem
                 }
 
                 WriteBetween(ref s, eased);
-                running[kept++] = id;
+                Keep(i, ref kept, id);
                 continue;
             }
 
@@ -245,7 +245,7 @@ public sealed class TweenEngine : IFrameSystem
             // Whatever ended here (or was killed since the last update) goes back to the pool.
             if (slots[id].State >= TweenState.Waiting)
             {
-                running[kept++] = id;
+                Keep(i, ref kept, id);
             }
             else
             {
@@ -255,6 +255,18 @@ public sealed class TweenEngine : IFrameSystem
 
         passNext = passCount;
         passKept = kept;
+    }
+
+    /// <summary>Keeps an animation in the order list; while none has left it, each is already in its place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Keep(int at, ref int kept, int id)
+    {
+        if (kept != at)
+        {
+            running[kept] = id;
+        }
+
+        kept++;
     }
 
     private void Release(int id)
