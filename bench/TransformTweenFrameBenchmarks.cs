@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Tweens;
 
@@ -13,7 +12,7 @@ namespace SafeSteps.Benchmarks;
 /// transforms. Beside it, the loop with the curve as a constant over plain vector arrays.
 /// </summary>
 [MemoryDiagnoser]
-public class TransformTweenFrameBenchmarks
+public class TransformTweenFrameBenchmarks : RuntimeFrameBenchmark
 {
     private readonly Vector3[] start = new Vector3[FrameLoops.Count];
     private readonly Vector3[] end = new Vector3[FrameLoops.Count];
@@ -21,17 +20,15 @@ public class TransformTweenFrameBenchmarks
     private readonly bool[] scales = new bool[FrameLoops.Count];
     private readonly Transform[] targets = new Transform[FrameLoops.Count];
     private FrameLoops loops = null!;
-    private Runtime runtime = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         var random = new Random(1);
         loops = new FrameLoops(random);
-        runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         for (var i = 0; i < FrameLoops.Count; i++)
         {
-            var target = targets[i] = runtime.Create("Thing").Transform;
+            var target = targets[i] = Runtime.Create("Thing").Transform;
             scales[i] = i % 2 == 1;
             start[i] = scales[i] ? target.LocalScale : target.LocalPosition;
             end[i] = new Vector3((float)random.NextDouble(), (float)random.NextDouble(), 1f);
@@ -40,11 +37,8 @@ public class TransformTweenFrameBenchmarks
             tween.Loops(-1);
         }
 
-        runtime.Step(FrameLoops.Dt);
+        Runtime.Step(FrameLoops.Dt);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => runtime.Dispose();
 
     [Benchmark]
     public void ConstantCurveOverArrays()
@@ -72,7 +66,4 @@ public class TransformTweenFrameBenchmarks
             }
         }
     }
-
-    [Benchmark]
-    public void RuntimeFrame() => runtime.Step(FrameLoops.Dt);
 }

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using SafeSteps.Platform;
 using SafeSteps.Platform.Tweens;
 
 namespace SafeSteps.Benchmarks;
@@ -13,7 +12,7 @@ namespace SafeSteps.Benchmarks;
 /// setters the loops call.
 /// </summary>
 [MemoryDiagnoser]
-public class TweenFrameBenchmarks
+public class TweenFrameBenchmarks : RuntimeFrameBenchmark
 {
     private readonly float[] start = new float[FrameLoops.Count];
     private readonly float[] end = new float[FrameLoops.Count];
@@ -21,7 +20,6 @@ public class TweenFrameBenchmarks
     private readonly float[] values = new float[FrameLoops.Count];
     private readonly Action<float>[] setters = new Action<float>[FrameLoops.Count];
     private FrameLoops loops = null!;
-    private Runtime runtime = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -39,7 +37,6 @@ public class TweenFrameBenchmarks
         }
 
         // The animations write through the very setters the loops call, so both sides reach the same memory.
-        runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         var getters = new Func<float>[FrameLoops.Count];
         for (var i = 0; i < FrameLoops.Count; i++)
         {
@@ -49,14 +46,11 @@ public class TweenFrameBenchmarks
 
         for (var i = 0; i < FrameLoops.Count; i++)
         {
-            runtime.Tweens.To(getters[i], setters[i], end[i], loops.Duration[i]).Loops(-1);
+            Runtime.Tweens.To(getters[i], setters[i], end[i], loops.Duration[i]).Loops(-1);
         }
 
-        runtime.Step(FrameLoops.Dt);
+        Runtime.Step(FrameLoops.Dt);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => runtime.Dispose();
 
     [Benchmark]
     public void ConstantCurveOverArrays()
@@ -85,7 +79,4 @@ public class TweenFrameBenchmarks
             setters[i](start[i] + ((end[i] - start[i]) * Easing.Evaluate(curve[i], loops.Advance(i))));
         }
     }
-
-    [Benchmark]
-    public void RuntimeFrame() => runtime.Step(FrameLoops.Dt);
 }
