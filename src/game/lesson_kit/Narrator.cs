@@ -1,0 +1,119 @@
+using SafeSteps.Platform;
+using SafeSteps.Platform.Audio;
+using SafeSteps.Platform.Events;
+using SafeSteps.Platform.Scenes;
+
+namespace SafeSteps.Game.LessonKit;
+
+/// <summary>
+/// Speaks a scene's lines, for children who cannot read yet. A line said replaces the one speaking,
+/// never overlapping it; while it speaks the music glides about 10 dB down and then back up. It plays
+/// through its own source, so the sound toggle (the camera's listener) silences it with everything
+/// else, and it goes with its scene: nothing is said after the scene unloads. A line whose voice
+/// file is missing or damaged is logged once and stays silent; its caption still shows.
+/// </summary>
+public sealed class Narrator : Component
+{
+    /// <summary>The music's share of its level while a line is spoken: −10 dB.</summary>
+    public const float DuckedMusic = 0.316f;
+
+    /// <summary>How long the music takes to glide all the way down or back up.</summary>
+    public const float DuckSeconds = 0.3f;
+
+    public static Narrator? instance;
+
+    public SceneLines? lines;
+
+    /// <summary>The narrator's own source; nothing else plays through it.</summary>
+    public AudioSource? voice;
+
+    /// <summary>The music to lower while a line is spoken; none means there is nothing to lower.</summary>
+    public AudioSource? music;
+
+    private readonly MusicDuck duck = new();
+    private readonly HashSet<string> reported = [];
+    private float musicGain = 1f;
+    private bool waiting;
+
+    public static Narrator? Instance => Singleton.Find(ref instance);
+
+    /// <summary>The line said last, speaking or not.</summary>
+    public string? Current { get; private set; }
+
+    /// <summary>True from the moment a line is said until its voice has ended (or could not be played).</summary>
+    public bool IsSpeaking => waiting || (voice is not null && voice.IsPlaying);
+
+    /// <summary>A narrator for the scene folder <paramref name="folder"/> (its path under src/game), on an object of its own.</summary>
+    public static Narrator Build(Runtime rt, string folder)
+    {
+        var owner = rt.Create("Narrator");
+        var source = owner.Add<AudioSource>();
+        source.PlayOnAwake = false;
+        var narrator = owner.Add<Narrator>();
+        narrator.lines = SceneLines.Load(rt, folder);
+        narrator.voice = source;
+        return narrator;
+    }
+
+    /// <summary>The text of <paramref name="key"/>, for the caption that shows it.</summary>
+    public string Text(string key) => lines!.Text(key);
+
+    /// <summary>Speaks <paramref name="key"/> from the start, stopping whatever line was speaking.</summary>
+    public void Say(string key)
+    {
+        Runtime.Log.Write($"Narrator says '{key}'");
+        voice!.Stop();
+        Current = key;
+        waiting = lines!.Has(key);
+    }
+
+    protected override void OnCreated()
+    {
+        Singleton.Claim(ref instance, this);
+
+        // Every line of the scene starts decoding now, so each is ready by the time it is said.
+        foreach (var key in lines!.Keys)
+        {
+            VoiceClips.Decode(lines.VoicePath(key));
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (waiting)
+        {
+            StartWhenDecoded(Current!);
+        }
+
+        var target = IsSpeaking ? DuckedMusic : 1f;
+        var step = (1f - DuckedMusic) * Runtime.Time.DeltaTime / DuckSeconds;
+        musicGain = musicGain < target ? MathF.Min(target, musicGain + step) : MathF.Max(target, musicGain - step);
+        duck.Apply(music, musicGain);
+    }
+
+    protected override void OnDeactivated()
+    {
+        musicGain = 1f;
+        duck.Restore();
+    }
+
+    private void StartWhenDecoded(string key)
+    {
+        var decoding = VoiceClips.Decode(lines!.VoicePath(key));
+        if (!decoding.IsCompleted)
+        {
+            return;
+        }
+
+        waiting = false;
+        if (decoding.Result.Clip is { } clip)
+        {
+            voice!.Clip = clip;
+            voice.Play();
+        }
+        else if (reported.Add(key))
+        {
+            Runtime.Log.Write($"Narrator: the voice of '{key}' could not be read ({decoding.Result.Problem}); the line is shown without sound");
+        }
+    }
+}
