@@ -55,6 +55,9 @@ public static class Level01Scene
     /// <summary>Where Mia stands on the story slides, from the slide's centre; the grown-up stands or kneels to her right.</summary>
     private static readonly Vector2 StoryMia = new(-420f, -120f);
 
+    /// <summary>On slide 3 the two stand further left, so the kneeling grown-up's foot clears the progress dots.</summary>
+    private static readonly Vector2 RinsedMia = new(-580f, -80f);
+
     public static void Build(Runtime rt)
     {
         ScreenParts.SceneCamera(rt);
@@ -82,7 +85,7 @@ public static class Level01Scene
         ScreenParts.Picture(slide2.Root, "GrownUp", Art + "grownup.svg", at: new Vector2(330f, -20f), size: new Vector2(407f, 780f));
 
         var slide3 = StorySlide(canvas, narrator, "Slide3", "wash", hasBack: true);
-        var rinsed = MiaFigure.Build(slide3.Root, "Mia", height: 600f, at: StoryMia);
+        var rinsed = MiaFigure.Build(slide3.Root, "Mia", height: 600f, at: RinsedMia);
         RinsingGrownUp(slide3.Root, rinsed);
 
         var slide4 = ScreenParts.Sheet(canvas, "Slide4");
