@@ -39,8 +39,8 @@ public static class Level01Scene
     /// Every caption, with its speaker button, leaves the top-left corner to the pause button and the
     /// top-right corner to the countdown card, which stays once the quiz has started.
     /// </summary>
-    public const float CaptionX = -170f;
     public const float CaptionWidth = 1180f;
+    public static readonly Vector2 CaptionAt = new(-170f, Caption.Top);
 
     /// <summary>Homes of the dragged answers, in screen pixels (the quiz slide fills the screen).</summary>
     public static readonly Vector2 BandAidHome = new(1180f, 560f);
@@ -139,7 +139,7 @@ public static class Level01Scene
         ScreenParts.Picture(slide, "Picture", Art + "park.svg", at: Vector2.Zero, size: VirtualScreen.Size);
         var back = hasBack ? PagingButtons.Back(slide) : null;
         var next = PagingButtons.Next(slide);
-        var caption = Caption.Build(slide, narrator, line, x: CaptionX, width: CaptionWidth);
+        var caption = Caption.Build(slide, narrator, line, at: CaptionAt, width: CaptionWidth);
         next.Owner.Add<PulseAfterLine>().caption = caption;
         return new StorySlide(slide, back, next);
     }

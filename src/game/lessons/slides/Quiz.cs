@@ -60,7 +60,7 @@ internal static class Quiz
         var winAt = mia.AtKnee("WinSpawnPoint", size: new Vector2(10f));
         var wrongAt = mia.AtKnee("WrongSpawnPoint", size: new Vector2(10f));
 
-        var caption = Caption.Build(slide, narrator, QuestionLine, x: Level01Scene.CaptionX, width: Level01Scene.CaptionWidth);
+        var caption = Caption.Build(slide, narrator, QuestionLine, at: Level01Scene.CaptionAt, width: Level01Scene.CaptionWidth);
 
         // The way back belongs to the unanswered quiz: it goes with the dusk once the knee is healed,
         // so no tap can leave the quiz while the lesson is finishing.
