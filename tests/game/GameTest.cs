@@ -62,6 +62,18 @@ public sealed class GameTest : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// Waits, in real time, until the scene's narrator has decoded every voice it may speak (they
+    /// are decoded off the main thread), so what the mixer plays no longer depends on the machine.
+    /// </summary>
+    public void WaitForVoices()
+    {
+        while (Narrator.Instance is { IsReady: false })
+        {
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Replaces the loaded scene now, without waiting for the end of a frame.</summary>
     public void Load(string scene) => Runtime.LoadSceneNow(scene);
 

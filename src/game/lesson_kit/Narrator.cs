@@ -32,6 +32,7 @@ public sealed class Narrator : Component
 
     private readonly MusicDuck duck = new();
     private readonly HashSet<string> reported = [];
+    private readonly List<Task<DecodedLine>> decoding = [];
     private float musicGain = 1f;
     private bool waiting;
 
@@ -39,6 +40,9 @@ public sealed class Narrator : Component
 
     /// <summary>The line said last, speaking or not.</summary>
     public string? Current { get; private set; }
+
+    /// <summary>True once the voice of every line of its scene is decoded (or found unreadable).</summary>
+    public bool IsReady => decoding.TrueForAll(static d => d.IsCompleted);
 
     /// <summary>True from the moment a line is said until its voice has ended (or could not be played).</summary>
     public bool IsSpeaking => waiting || (voice is not null && voice.IsPlaying);
@@ -74,7 +78,7 @@ public sealed class Narrator : Component
         // Every line of the scene starts decoding now, so each is ready by the time it is said.
         foreach (var key in lines!.Keys)
         {
-            VoiceClips.Decode(lines.VoicePath(key));
+            decoding.Add(VoiceClips.Decode(lines.VoicePath(key)));
         }
     }
 
