@@ -36,6 +36,9 @@ public sealed class Narrator : Component
     private float musicGain = 1f;
     private bool waiting;
 
+    // On the unscaled clock: a pause stops game time, never a line that is being spoken.
+    private double speakingUntil;
+
     public static Narrator? Instance => Singleton.Find(ref instance);
 
     /// <summary>The line said last, speaking or not.</summary>
@@ -45,7 +48,7 @@ public sealed class Narrator : Component
     public bool IsReady => decoding.TrueForAll(static d => d.IsCompleted);
 
     /// <summary>True from the moment a line is said until its voice has ended (or could not be played).</summary>
-    public bool IsSpeaking => waiting || (voice is not null && voice.IsPlaying);
+    public bool IsSpeaking => waiting || Runtime.Time.UnscaledTime < speakingUntil;
 
     /// <summary>A narrator for the scene folder <paramref name="folder"/> (its path under src/game), on an object of its own.</summary>
     public static Narrator Build(Runtime rt, string folder)
@@ -67,6 +70,7 @@ public sealed class Narrator : Component
     {
         Runtime.Log.Write($"Narrator says '{key}'");
         voice!.Stop();
+        speakingUntil = 0;
         Current = key;
         waiting = lines!.Has(key);
     }
@@ -114,6 +118,7 @@ public sealed class Narrator : Component
         {
             voice!.Clip = clip;
             voice.Play();
+            speakingUntil = Runtime.Time.UnscaledTime + clip.Length;
         }
         else if (reported.Add(key))
         {
