@@ -121,13 +121,15 @@ internal static class Quiz
 
     /// <summary>
     /// A dragged answer: its picture is a child that wobbles gently while it waits (the wrong
-    /// answers' idle animation), its touching part a box a little inside the picture's margin.
+    /// answers' idle animation) and lifts over its shadow while held, its touching part a box a
+    /// little inside the picture's margin.
     /// </summary>
     private static SceneObject Answer(SceneObject slide, string name, string art, string tag, float touch, Vector2 at, float size, Vector2 anchor, Vector2? pivot = null)
     {
         var answer = ScreenParts.Area(slide, name, at: at, size: new Vector2(size), anchor: anchor, pivot: pivot);
         answer.Tag = tag;
         answer.Add<BoxShape>().Size = new Vector2(touch);
+        DraggableItem.Shadow(answer);
         ScreenParts.Picture(answer, "Picture", Level01Scene.Art + art, at: Vector2.Zero, size: new Vector2(size), takesPointer: true);
         if (tag == PlayerHurtAreaForAnswerIdentifier.WrongTag)
         {
