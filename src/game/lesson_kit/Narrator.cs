@@ -1,3 +1,4 @@
+using SafeSteps.Game.Audio;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Audio;
 using SafeSteps.Platform.Events;
@@ -7,7 +8,8 @@ namespace SafeSteps.Game.LessonKit;
 
 /// <summary>
 /// Speaks a scene's lines, for children who cannot read yet. A line said replaces the one speaking,
-/// never overlapping it; while it speaks the music glides about 10 dB down and then back up. It plays
+/// never overlapping it; while it speaks the music holder's tune glides about 10 dB down and then
+/// back up (effects the holder's source plays dip with it). It plays
 /// through its own source, so the sound toggle (the camera's listener) silences it with everything
 /// else, and it goes with its scene: nothing is said after the scene unloads. A line whose voice
 /// file is missing or damaged is logged once and stays silent; its caption still shows.
@@ -27,9 +29,6 @@ public sealed class Narrator : Component
     /// <summary>The narrator's own source; nothing else plays through it.</summary>
     public AudioSource? voice;
 
-    /// <summary>The music to lower while a line is spoken; none means there is nothing to lower.</summary>
-    public AudioSource? music;
-
     private readonly MusicDuck duck = new();
     private readonly HashSet<string> reported = [];
     private readonly List<Task<DecodedLine>> decoding = [];
@@ -40,6 +39,9 @@ public sealed class Narrator : Component
     private double speakingUntil;
 
     public static Narrator? Instance => Singleton.Find(ref instance);
+
+    /// <summary>The music the surviving music holder plays; none means there is nothing to lower.</summary>
+    private static AudioSource? Music => IsAlive(BgMusicController.instance) ? BgMusicController.instance!.audioSource : null;
 
     /// <summary>The line said last, speaking or not.</summary>
     public string? Current { get; private set; }
@@ -96,7 +98,7 @@ public sealed class Narrator : Component
         var target = IsSpeaking ? DuckedMusic : 1f;
         var step = (1f - DuckedMusic) * Runtime.Time.DeltaTime / DuckSeconds;
         musicGain = musicGain < target ? MathF.Min(target, musicGain + step) : MathF.Max(target, musicGain - step);
-        duck.Apply(music, musicGain);
+        duck.Apply(Music, musicGain);
     }
 
     protected override void OnDeactivated()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Audio;
@@ -8,7 +9,7 @@ namespace SafeSteps.Game.Tests.LessonKit;
 
 /// <summary>
 /// The narrator against a small scene: a caption on a sheet that appears, its speaker button, a
-/// looping tune as the music, and the two short generated lines of tests/game/lesson_kit/narration
+/// music holder looping a tune (kept across scene loads, as in the game), and the two short generated lines of tests/game/lesson_kit/narration
 /// ("hello" about 1.9 s, "bye" about 1 s).
 /// </summary>
 public sealed class NarratorTests : IDisposable
@@ -152,7 +153,6 @@ public sealed class NarratorTests : IDisposable
     [Fact]
     public void Nothing_is_said_after_its_scene_unloads_and_the_music_is_given_back_its_level()
     {
-        music.Owner.SurviveSceneLoads();
         game.Object("Canvas/Sheet").Show();
         game.Wait(Settled);
         Assert.True(music.Volume < MusicLevel);
@@ -178,21 +178,21 @@ public sealed class NarratorTests : IDisposable
         music = built.Music;
     }
 
-    /// <summary>A camera with its listener, a looping quiet tune, the narrator, and a hidden sheet with a caption.</summary>
+    /// <summary>A camera with its listener, a music holder playing a quiet tune, the narrator, and a hidden sheet with a caption.</summary>
     internal static (Narrator Narrator, AudioSource Music) Scene(Runtime rt, string folder)
     {
         ScreenParts.SceneCamera(rt);
+        var holder = rt.Create("BgMusic");
+        var music = holder.Add<AudioSource>();
+        music.Clip = Tone();
+        music.Loop = true;
+        music.Volume = MusicLevel;
+        holder.Add<BgMusicController>().audioSource = music;
         var narrator = Narrator.Build(rt, folder);
         var canvas = ScreenParts.Canvas(rt, "Canvas");
         var sheet = ScreenParts.Sheet(canvas, "Sheet");
         Caption.Build(sheet, narrator, "hello", at: new Vector2(0f, Caption.Top), width: 1400f);
         sheet.Hide();
-
-        var music = rt.Create("Music").Add<AudioSource>();
-        music.Clip = Tone();
-        music.Loop = true;
-        music.Volume = MusicLevel;
-        narrator.music = music;
         return (narrator, music);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Platform.Ui;
@@ -95,6 +96,23 @@ public sealed class Level01NarrationTests : IDisposable
         child.Tap(Quiz + "/DarkLayer/PreviousButton");
         child.Wait(1.2);
         Assert.Equal("wash", Said.Last());
+    }
+
+    [Fact]
+    public void The_lesson_s_music_dips_under_each_line_and_comes_back_between_lines()
+    {
+        var music = BgMusicController.instance!.audioSource!;
+        var rest = music.Volume;
+        child.Wait(Narrator.DuckSeconds + 0.1);
+        Assert.Equal(rest * Narrator.DuckedMusic, music.Volume, 0.001f);
+
+        while (Narrator.Instance!.IsSpeaking)
+        {
+            child.Frame();
+        }
+
+        child.Wait(Narrator.DuckSeconds + 0.1);
+        Assert.Equal(rest, music.Volume, 0.001f);
     }
 
     [Fact]
