@@ -10,17 +10,19 @@ public sealed class Level01LayoutTests : IDisposable
 
     public void Dispose() => child.Dispose();
 
-    /// <summary>The countdown card stays once the quiz has started, also when the child goes back to a story slide.</summary>
+    /// <summary>The countdown card stays once the quiz has started, also when the child goes back to a story slide; the pause button is always there.</summary>
     [Theory]
-    [InlineData("Slide1")]
-    [InlineData("Slide2")]
-    [InlineData("Slide3")]
-    [InlineData("Slide4")]
-    public void A_caption_and_its_speaker_button_leave_the_countdown_card_free(string slide)
+    [InlineData("Slide1", "Canvas/CountDownPanel")]
+    [InlineData("Slide2", "Canvas/CountDownPanel")]
+    [InlineData("Slide3", "Canvas/CountDownPanel")]
+    [InlineData("Slide4", "Canvas/CountDownPanel")]
+    [InlineData("Slide1", "Canvas/PauseButton")]
+    [InlineData("Slide4", "Canvas/PauseButton")]
+    public void A_caption_and_its_speaker_button_leave_the_corners_free(string slide, string corner)
     {
-        var card = Bounds("Canvas/CountDownPanel");
-        Assert.False(Overlap(Bounds($"Canvas/{slide}/Caption"), card), "the caption runs under the countdown card");
-        Assert.False(Overlap(Bounds($"Canvas/{slide}/SpeakerButton"), card), "the speaker button sits under the countdown card");
+        var other = Bounds(corner);
+        Assert.False(Overlap(Bounds($"Canvas/{slide}/Caption"), other), $"the caption runs under {corner}");
+        Assert.False(Overlap(Bounds($"Canvas/{slide}/SpeakerButton"), other), $"the speaker button sits under {corner}");
     }
 
     [Fact]
