@@ -9,7 +9,7 @@ namespace SafeSteps.Game.LessonKit;
 /// <summary>
 /// Speaks a scene's lines, for children who cannot read yet. A line said replaces the one speaking,
 /// never overlapping it; while it speaks the music holder's tune glides about 10 dB down and then
-/// back up (effects the holder's source plays dip with it). It plays
+/// back up. It plays
 /// through its own source, so the sound toggle (the camera's listener) silences it with everything
 /// else, and it goes with its scene: nothing is said after the scene unloads. A line whose voice
 /// file is missing or damaged is logged once and stays silent; its caption still shows.
@@ -29,10 +29,12 @@ public sealed class Narrator : Component
     /// <summary>The narrator's own source; nothing else plays through it.</summary>
     public AudioSource? voice;
 
-    private readonly MusicDuck duck = new();
     private readonly HashSet<string> reported = [];
     private readonly List<Task<DecodedLine>> decoding = [];
     private float musicGain = 1f;
+
+    /// <summary>The music source last lowered, given back its level when another takes its place or the narrator goes.</summary>
+    private AudioSource? lowered;
     private bool waiting;
 
     // On the unscaled clock: a pause stops game time, never a line that is being spoken.
@@ -98,13 +100,31 @@ public sealed class Narrator : Component
         var target = IsSpeaking ? DuckedMusic : 1f;
         var step = (1f - DuckedMusic) * Runtime.Time.DeltaTime / DuckSeconds;
         musicGain = musicGain < target ? MathF.Min(target, musicGain + step) : MathF.Max(target, musicGain - step);
-        duck.Apply(Music, musicGain);
+        Lower(Music, musicGain);
     }
 
     protected override void OnDeactivated()
     {
         musicGain = 1f;
-        duck.Restore();
+        Lower(null, 1f);
+    }
+
+    /// <summary>
+    /// Only the tune itself is lowered: the effects the music holder's source also plays, the
+    /// right answer's chime among them, keep their loudness over the voice.
+    /// </summary>
+    private void Lower(AudioSource? music, float gain)
+    {
+        if (music != lowered && IsAlive(lowered))
+        {
+            lowered!.ClipVolume = 1f;
+        }
+
+        lowered = music;
+        if (IsAlive(music))
+        {
+            music!.ClipVolume = gain;
+        }
     }
 
     private void StartWhenDecoded(string key)

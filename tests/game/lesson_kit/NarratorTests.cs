@@ -100,30 +100,34 @@ public sealed class NarratorTests : IDisposable
     {
         game.Object("Canvas/Sheet").Show();
         game.Wait(Narrator.DuckSeconds / 2f);
-        Assert.InRange(music.Volume, MusicLevel * Narrator.DuckedMusic * 1.1f, MusicLevel * 0.95f);
+        Assert.InRange(music.ClipVolume, Narrator.DuckedMusic * 1.1f, 0.95f);
 
         game.Wait(Settled);
-        Assert.Equal(MusicLevel * Narrator.DuckedMusic, music.Volume, 0.001f);
+        Assert.Equal(Narrator.DuckedMusic, music.ClipVolume, 0.001f);
         Assert.InRange(20f * MathF.Log10(Narrator.DuckedMusic), -10.5f, -9.5f);
 
         game.Wait(LongLine);
         Assert.False(narrator.IsSpeaking);
         game.Wait(Settled);
-        Assert.Equal(MusicLevel, music.Volume, 0.001f);
+        Assert.Equal(1f, music.ClipVolume, 0.001f);
     }
 
     [Fact]
-    public void A_music_level_set_by_someone_else_while_ducked_is_the_level_it_comes_back_to()
+    public void Under_a_line_only_the_tune_is_lowered_not_an_effect_on_the_music_source_nor_the_volume_others_set()
     {
         game.Object("Canvas/Sheet").Show();
         game.Wait(Settled);
+        Voice.Mute = true;
+        Render(0.1f);
+        var tuneDucked = Loudest(0.1f);
 
-        music.Volume = 0.5f;
-        game.Frame();
-        Assert.Equal(0.5f * Narrator.DuckedMusic, music.Volume, 0.001f);
+        music.PlayOneShot(Tone());
+        Render(0.01f);
+        var withEffect = Loudest(0.1f);
 
-        game.Wait(LongLine + Settled);
-        Assert.Equal(0.5f, music.Volume, 0.001f);
+        Assert.Equal(MusicLevel, music.Volume);
+        Assert.Equal(0.1f * MusicLevel * Narrator.DuckedMusic, tuneDucked, 0.002f);
+        Assert.Equal(0.1f * MusicLevel * (1f + Narrator.DuckedMusic), withEffect, 0.002f);
     }
 
     [Theory]
@@ -155,13 +159,13 @@ public sealed class NarratorTests : IDisposable
     {
         game.Object("Canvas/Sheet").Show();
         game.Wait(Settled);
-        Assert.True(music.Volume < MusicLevel);
+        Assert.True(music.ClipVolume < 1f);
 
         game.Load("Quiet");
         game.Frame();
         music.Stop();
 
-        Assert.Equal(MusicLevel, music.Volume, 0.001f);
+        Assert.Equal(1f, music.ClipVolume);
         Render(0.05f);
         Assert.Equal(0f, Loudest(0.5f));
     }

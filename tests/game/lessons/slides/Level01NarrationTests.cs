@@ -102,9 +102,8 @@ public sealed class Level01NarrationTests : IDisposable
     public void The_lesson_s_music_dips_under_each_line_and_comes_back_between_lines()
     {
         var music = BgMusicController.instance!.audioSource!;
-        var rest = music.Volume;
         child.Wait(Narrator.DuckSeconds + 0.1);
-        Assert.Equal(rest * Narrator.DuckedMusic, music.Volume, 0.001f);
+        Assert.Equal(Narrator.DuckedMusic, music.ClipVolume, 0.001f);
 
         while (Narrator.Instance!.IsSpeaking)
         {
@@ -112,7 +111,7 @@ public sealed class Level01NarrationTests : IDisposable
         }
 
         child.Wait(Narrator.DuckSeconds + 0.1);
-        Assert.Equal(rest, music.Volume, 0.001f);
+        Assert.Equal(1f, music.ClipVolume, 0.001f);
     }
 
     [Fact]
