@@ -34,8 +34,15 @@ public sealed class Level01NarrationTests : IDisposable
 
         child.Drag(Quiz + "/BandAid", Knee);
         Assert.Equal("right", Said.Last());
-        Assert.Equal("Well done! The band-aid keeps her knee nice and clean.", QuizWords);
+        Assert.Equal("Well done! A band-aid keeps it clean.", QuizWords);
 
+        // The why is heard to its end before the stars panel speaks over it.
+        while (Narrator.Instance!.IsSpeaking)
+        {
+            child.Frame();
+        }
+
+        Assert.Equal("right", Said.Last());
         child.Wait(4);
         Assert.True(child.Shown("CongratsCanvas/CongratsPanel"));
         Assert.Equal(["fell", "tell", "wash", "quiz", "right", "learnt"], Said);
