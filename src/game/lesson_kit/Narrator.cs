@@ -35,7 +35,8 @@ public sealed class Narrator : Component
 
     /// <summary>The music source last lowered, given back its level when another takes its place or the narrator goes.</summary>
     private AudioSource? lowered;
-    private bool waiting;
+    /// <summary>The voice of the line said, until it is decoded and starts; null when nothing waits.</summary>
+    private Task<DecodedLine>? waiting;
 
     // On the unscaled clock: a pause stops game time, never a line that is being spoken.
     private double speakingUntil;
@@ -52,7 +53,7 @@ public sealed class Narrator : Component
     public bool IsReady => decoding.TrueForAll(static d => d.IsCompleted);
 
     /// <summary>True from the moment a line is said until its voice has ended (or could not be played).</summary>
-    public bool IsSpeaking => waiting || Runtime.Time.UnscaledTime < speakingUntil;
+    public bool IsSpeaking => waiting is not null || Runtime.Time.UnscaledTime < speakingUntil;
 
     /// <summary>A narrator for the scene folder <paramref name="folder"/> (its path under src/game), on an object of its own.</summary>
     public static Narrator Build(Runtime rt, string folder)
@@ -76,7 +77,7 @@ public sealed class Narrator : Component
         voice!.Stop();
         speakingUntil = 0;
         Current = key;
-        waiting = lines!.Has(key);
+        waiting = lines!.Has(key) ? VoiceClips.Decode(lines.VoicePath(key)) : null;
     }
 
     protected override void OnCreated()
@@ -92,9 +93,10 @@ public sealed class Narrator : Component
 
     protected override void OnFrame()
     {
-        if (waiting)
+        if (waiting is { IsCompleted: true } decoded)
         {
-            StartWhenDecoded(Current!);
+            waiting = null;
+            Start(Current!, decoded.Result);
         }
 
         var target = IsSpeaking ? DuckedMusic : 1f;
@@ -127,16 +129,9 @@ public sealed class Narrator : Component
         }
     }
 
-    private void StartWhenDecoded(string key)
+    private void Start(string key, DecodedLine decoded)
     {
-        var decoding = VoiceClips.Decode(lines!.VoicePath(key));
-        if (!decoding.IsCompleted)
-        {
-            return;
-        }
-
-        waiting = false;
-        if (decoding.Result.Clip is { } clip)
+        if (decoded.Clip is { } clip)
         {
             voice!.Clip = clip;
             voice.Play();
@@ -144,7 +139,7 @@ public sealed class Narrator : Component
         }
         else if (reported.Add(key))
         {
-            Runtime.Log.Write($"Narrator: the voice of '{key}' could not be read ({decoding.Result.Problem}); the line is shown without sound");
+            Runtime.Log.Write($"Narrator: the voice of '{key}' could not be read ({decoded.Problem}); the line is shown without sound");
         }
     }
 }
