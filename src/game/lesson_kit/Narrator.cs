@@ -9,10 +9,9 @@ namespace SafeSteps.Game.LessonKit;
 /// <summary>
 /// Speaks a scene's lines, for children who cannot read yet. A line said replaces the one speaking,
 /// never overlapping it; while it speaks the music holder's tune glides about 10 dB down and then
-/// back up. It plays
-/// through its own source, so the sound toggle (the camera's listener) silences it with everything
-/// else, and it goes with its scene: nothing is said after the scene unloads. A line whose voice
-/// file is missing or damaged is logged once and stays silent; its caption still shows.
+/// back up. It plays through its own source, so the sound toggle (the camera's listener) silences it
+/// with everything else, and it goes with its scene: nothing is said after the scene unloads. A line
+/// whose voice file is missing or damaged is logged once and stays silent; its caption still shows.
 /// </summary>
 public sealed class Narrator : Component
 {
@@ -35,10 +34,11 @@ public sealed class Narrator : Component
 
     /// <summary>The music source last lowered, given back its level when another takes its place or the narrator goes.</summary>
     private AudioSource? lowered;
+
     /// <summary>The voice of the line said, until it is decoded and starts; null when nothing waits.</summary>
     private Task<DecodedLine>? waiting;
 
-    // On the unscaled clock: a pause stops game time, never a line that is being spoken.
+    // On the unscaled clock, as the music's glide: a pause stops game time, never a line being spoken.
     private double speakingUntil;
 
     public static Narrator? Instance => Singleton.Find(ref instance);
@@ -100,7 +100,7 @@ public sealed class Narrator : Component
         }
 
         var target = IsSpeaking ? DuckedMusic : 1f;
-        var step = (1f - DuckedMusic) * Runtime.Time.DeltaTime / DuckSeconds;
+        var step = (1f - DuckedMusic) * Runtime.Time.UnscaledDeltaTime / DuckSeconds;
         musicGain = musicGain < target ? MathF.Min(target, musicGain + step) : MathF.Max(target, musicGain - step);
         Lower(Music, musicGain);
     }
