@@ -50,7 +50,7 @@ public sealed class Level01NarrationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Lollipop", "lollipop", "That is a lollipop. It is a sweet. It cannot help her knee.")]
+    [InlineData("Lollipop", "lollipop", "That is a lollipop. It is candy. It cannot help her knee.")]
     [InlineData("SandBucket", "bucket", "A sand bucket is for playing. It cannot help her knee.")]
     public void A_wrong_answer_says_gently_why_that_one_cannot_help_and_Mia_shakes_her_head(string answer, string line, string words)
     {
