@@ -27,6 +27,13 @@ public sealed class GameTest : IDisposable
     /// <summary>Name of the one scene <see cref="Fixture"/> builds.</summary>
     private const string FixtureScene = "Fixture";
 
+    /// <summary>
+    /// Every voice of the build is decoded before the first test plays, as a run of the game decodes
+    /// each once: when a line starts then never depends on how fast a worker thread was.
+    /// </summary>
+    static GameTest() =>
+        Task.WaitAll([.. Directory.EnumerateFiles(SceneLines.ContentFolder, "*.ogg", SearchOption.AllDirectories).Select(VoiceClips.Decode)]);
+
     /// <summary>A runtime over <paramref name="scenes"/> (none: objects are built by hand), with nothing loaded yet.</summary>
     public GameTest(SceneCatalog? scenes = null, string? settingsFolder = null, float frameTime = Dt)
     {
@@ -60,6 +67,18 @@ public sealed class GameTest : IDisposable
         var game = new GameTest(new SceneCatalog().Add(FixtureScene, build));
         game.Load(FixtureScene);
         return game;
+    }
+
+    /// <summary>
+    /// Waits, in real time, until the scene's narrator has decoded every voice it may speak (they
+    /// are decoded off the main thread), so what the mixer plays no longer depends on the machine.
+    /// </summary>
+    public void WaitForVoices()
+    {
+        while (Narrator.Instance is { IsReady: false })
+        {
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>Replaces the loaded scene now, without waiting for the end of a frame.</summary>

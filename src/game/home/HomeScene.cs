@@ -23,10 +23,15 @@ public static class HomeScene
     /// <summary>Where the play button comes to rest, beside the friends.</summary>
     public static readonly Vector3 PlayButtonRest = new(420f, -190f, 0f);
 
+    /// <summary>The welcome, below the title and left of the play button, with its speaker button.</summary>
+    public const float WelcomeWidth = 1160f;
+    public static readonly Vector2 WelcomeAt = new(-350f, 60f);
+
     public static void Build(Runtime rt)
     {
         ScreenParts.SceneCamera(rt);
         SceneSound.Music(rt);
+        var narrator = Narrator.Build(rt, "home/");
         var canvas = ScreenParts.Canvas(rt, "Canvas");
         ScreenParts.Picture(canvas, "Background", "home/art/sky.svg", at: Vector2.Zero, size: VirtualScreen.Size);
         var rayGlow = ScreenParts.Picture(canvas, "RayGlowBack", "home/art/ray_glow.svg", at: new Vector2(PlayButtonRest.X, PlayButtonRest.Y), size: new Vector2(760f)).Owner;
@@ -43,6 +48,8 @@ public static class HomeScene
         var wave = Video(videos, "WaveVideo", framesPerSecond: 3f, "home/art/kids_wave_1.svg", "home/art/kids_wave_2.svg");
         var cheer = Video(videos, "CheerVideo", framesPerSecond: 4f, "home/art/kids_cheer_1.svg", "home/art/kids_cheer_2.svg");
         cheer.Hide();
+
+        Caption.Build(canvas, narrator, "welcome", at: WelcomeAt, width: WelcomeWidth);
 
         var startButton = ScreenParts.Button(canvas, "StartButton", "home/art/title_banner.svg", at: new Vector2(3f, 760f), size: new Vector2(900f, 260f));
         startButton.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);

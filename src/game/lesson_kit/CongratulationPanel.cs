@@ -8,8 +8,8 @@ namespace SafeSteps.Game.LessonKit;
 
 /// <summary>
 /// The panel that ends a lesson, on its own canvas over the lesson: a big "Well done!", a line
-/// saying what was learnt, three star places, and the home, replay and next-level buttons. Built
-/// hidden; the lesson shows it.
+/// saying what was learnt (spoken as the panel appears, with a speaker button to hear it again),
+/// three star places, and the home, replay and next-level buttons. Built hidden; the lesson shows it.
 /// </summary>
 public static class CongratulationPanel
 {
@@ -24,9 +24,10 @@ public static class CongratulationPanel
     public static readonly Color Cheer = Color.FromHex("#F76707");
 
     private static readonly float[] StarX = [-240f, 0f, 240f];
-    private static readonly float[] StarY = [-20f, 10f, -20f];
+    private static readonly float[] StarY = [-35f, -5f, -35f];
 
-    public static SceneObject Build(Runtime rt, GameManager manager, string lesson)
+    /// <summary>The panel, saying the lesson's line <paramref name="lesson"/> from <paramref name="narrator"/>.</summary>
+    public static SceneObject Build(Runtime rt, GameManager manager, Narrator narrator, string lesson)
     {
         var canvas = ScreenParts.Canvas(rt, "CongratsCanvas", sortingOrder: SortingOrder);
         var panel = ScreenParts.Sheet(canvas, "CongratsPanel");
@@ -41,8 +42,12 @@ public static class CongratulationPanel
         cheer.FontSize = 140f;
         cheer.Color = Cheer;
 
-        var line = ScreenParts.Area(panel, "Lesson", at: new Vector2(0f, 175f), size: new Vector2(1000f, 90f));
-        ScreenParts.Label(line, "Text", lesson, fontSize: 60f, color: Ink);
+        var line = ScreenParts.Area(panel, "Lesson", at: new Vector2(-70f, 160f), size: new Vector2(940f, 130f));
+        var said = line.Add<SpokenCaption>();
+        said.narrator = narrator;
+        said.words = ScreenParts.Label(line, "Text", narrator.Text(lesson), fontSize: 56f, color: Ink);
+        said.firstLine = lesson;
+        SpeakerButton.Build(panel, said, at: new Vector2(490f, 160f));
 
         var stars = new List<SceneObject>();
         for (var i = 0; i < StarX.Length; i++)

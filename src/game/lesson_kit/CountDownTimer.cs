@@ -40,6 +40,9 @@ public sealed class CountDownTimer : Component
 
     public static readonly ClassEvent<CountDownStages> OnStageCountDown = new();
 
+    /// <summary>Raised once, in the frame the countdown reaches nothing.</summary>
+    public static readonly ClassEvent OnTimeUp = new();
+
     public static CountDownTimer? instance;
 
     /// <summary>Seconds left.</summary>
@@ -73,6 +76,8 @@ public sealed class CountDownTimer : Component
     public bool endStage;
 
     public CountDownStages countDownStages1;
+
+    private bool timeUp;
 
     /// <summary>The whole seconds shown for a time left: halves go to the even neighbour, and a hair below zero shows "0".</summary>
     public static string SecondsText(float seconds)
@@ -171,6 +176,12 @@ public sealed class CountDownTimer : Component
 
         if (timeCount <= 0f)
         {
+            if (!timeUp)
+            {
+                timeUp = true;
+                OnTimeUp.Raise();
+            }
+
             timeCount = 0f;
             rotationVect = new Vector3(0f, 0f, TimeUpHandDegrees);
         }

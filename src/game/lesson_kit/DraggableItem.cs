@@ -7,12 +7,21 @@ namespace SafeSteps.Game.LessonKit;
 
 /// <summary>
 /// Something the child carries with a finger: it follows the pointer with an offset, goes home on
-/// release, and lifts while held (its idle animation pauses, so it does not wobble in the finger,
-/// and plays again once it is home). A lesson's handle says only which element moves, its offset
-/// and its home, in the fields its scene sets.
+/// release, and lifts while held: its idle animation pauses, so it does not wobble in the finger,
+/// and plays again once it is home; its picture (a child named "Picture") grows a little and its
+/// shadow (a hidden child named "Shadow", see <see cref="Shadow"/>) shows under it. A lesson's
+/// handle says only which element moves, its offset and its home, in the fields its scene sets.
 /// </summary>
 public abstract class DraggableItem : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+    /// <summary>The picture's size while held, from its size at rest.</summary>
+    public const float LiftScale = 1.1f;
+
+    public const string ShadowArt = "lesson_kit/art/lift_shadow.svg";
+
+    /// <summary>Where the shadow falls from the picture's centre, as a share of the element's size: down and to the right, as if lit from the top-left.</summary>
+    public static readonly Vector2 ShadowOffset = new(0.06f, -0.1f);
+
     /// <summary>The element that moves.</summary>
     protected abstract SceneObject Item { get; }
 
@@ -28,9 +37,36 @@ public abstract class DraggableItem : Component, IPointerDownHandler, IDragHandl
         {
             idle.Enabled = false;
         }
+
+        Lift(held: true);
     }
 
     public virtual void OnDrag(PointerEvent e) => Item.Rect!.AnchoredPosition = e.Position + Offset;
 
-    public void OnPointerUp(PointerEvent e) => Home.Put(Item);
+    public void OnPointerUp(PointerEvent e)
+    {
+        Lift(held: false);
+        Home.Put(Item);
+    }
+
+    /// <summary>The hidden shadow under an element's picture, which shows while the element is held; make it before the picture.</summary>
+    public static void Shadow(SceneObject item)
+    {
+        var size = item.Rect!.Size;
+        ScreenParts.Picture(item, "Shadow", ShadowArt, at: ShadowOffset * size, size: size * 0.9f).Owner.Hide();
+    }
+
+    /// <summary>Hidden while held (a wrong answer vanishing on the knee), it comes back at rest.</summary>
+    protected override void OnDeactivated() => Lift(held: false);
+
+    private void Lift(bool held)
+    {
+        var item = Item;
+        if (item.FindChild("Picture") is { } picture)
+        {
+            picture.Transform.LocalScale = new Vector3(held ? LiftScale : 1f);
+        }
+
+        item.FindChild("Shadow")?.SetActive(held);
+    }
 }

@@ -11,13 +11,19 @@ namespace SafeSteps.Game.Progress;
 /// <summary>
 /// The "LevelMenu" scene: ten big numbered level buttons on two pages that slide sideways, levels 1
 /// to 5 always open and 6 to 10 behind covers and locks until the stored count opens them, and a home
-/// button. A level whose lesson is not in the build list yet is greyed with a clock and takes no taps.
+/// button. A level whose lesson is not in the build list yet is greyed with a clock and does not open.
+/// The title is spoken as the menu appears; tapping a level that is not built yet, or one still locked,
+/// says so kindly in the title's place.
 /// </summary>
 public static class LevelMenuScene
 {
     public const string Name = GameManager.LevelMenuScene;
 
     public const int Levels = LevelMenuManager.FirstLockableLevel - 1 + LevelMenuManager.LockableLevels;
+
+    public const string PickLine = "pick";
+    public const string LockedLine = "locked";
+    public const string SoonLine = "soon";
 
     private const float ButtonSize = 280f;
     private const float ButtonSpacing = 320f;
@@ -38,10 +44,10 @@ public static class LevelMenuScene
     {
         ScreenParts.SceneCamera(rt);
         SceneSound.Music(rt);
+        var narrator = Narrator.Build(rt, "progress/");
         var canvas = ScreenParts.Canvas(rt, "Canvas");
         ScreenParts.Picture(canvas, "Background", "progress/art/menu_background.svg", at: Vector2.Zero, size: VirtualScreen.Size);
-        var title = ScreenParts.Area(canvas, "Title", at: new Vector2(0f, 410f), size: new Vector2(1200f, 140f));
-        ScreenParts.Label(title, "Text", "Pick a lesson!", fontSize: 112f, color: Ink);
+        var title = Title(canvas, narrator);
 
         var holder = ScreenParts.Area(canvas, "LevelHolder", at: FirstPage, size: new Vector2(2f * VirtualScreen.Width, 700f));
         var levelButtons = new Button[Levels];
@@ -49,12 +55,19 @@ public static class LevelMenuScene
         var lockImages = new List<SceneObject>();
         for (var level = 1; level <= Levels; level++)
         {
+            var ready = IsReady(rt, level);
+            if (ready && level >= LevelMenuManager.FirstLockableLevel)
+            {
+                // Under the button: it hears the taps the locked button lets through.
+                Answer(holder, level, "LockedAnswer", title, LockedLine);
+            }
+
             var button = LevelButton(holder, level);
             levelButtons[level - 1] = button;
-            var ready = IsReady(rt, level);
             if (!ready)
             {
                 Quieten(button.Owner);
+                Answer(holder, level, "SoonAnswer", title, SoonLine);
             }
 
             if (level >= LevelMenuManager.FirstLockableLevel)
@@ -128,12 +141,41 @@ public static class LevelMenuScene
         _ => null,
     };
 
-    private static Button LevelButton(SceneObject holder, int level)
+    /// <summary>"Pick a lesson!" across the top, spoken as the menu appears, with its speaker button clear of the home button and the settings gear.</summary>
+    private static SpokenCaption Title(SceneObject canvas, Narrator narrator)
+    {
+        var title = ScreenParts.Area(canvas, "Title", at: new Vector2(-110f, 410f), size: new Vector2(1100f, 140f));
+        var said = title.Add<SpokenCaption>();
+        said.narrator = narrator;
+        said.words = ScreenParts.Label(title, "Text", narrator.Text(PickLine), fontSize: 76f, color: Ink);
+        said.firstLine = PickLine;
+        SpeakerButton.Build(canvas, said, at: new Vector2(540f, 410f));
+        return said;
+    }
+
+    /// <summary>
+    /// An invisible tap area over the level's place that says <paramref name="line"/> in the title:
+    /// why the level does not open. Drawn after the button it covers it; drawn before, it only hears
+    /// the taps the button lets through.
+    /// </summary>
+    private static void Answer(SceneObject holder, int level, string name, SpokenCaption title, string line)
+    {
+        var area = ScreenParts.Area(holder, $"Level{level}{name}", at: new Vector2(LevelX(level), 0f), size: new Vector2(ButtonSize));
+        var catcher = area.Add<Image>();
+        catcher.Color = Color.White.WithAlpha(0f);
+        area.Add<Button>().OnClick(() => title.Say(line));
+    }
+
+    private static float LevelX(int level)
     {
         var page = (level - 1) / 5;
         var slot = (level - 1) % 5;
-        var x = ((page - 0.5f) * VirtualScreen.Width) + ((slot - 2) * ButtonSpacing);
-        var face = ScreenParts.Picture(holder, $"Level{level}", "progress/art/level_button.svg", at: new Vector2(x, 0f), size: new Vector2(ButtonSize), takesPointer: true);
+        return ((page - 0.5f) * VirtualScreen.Width) + ((slot - 2) * ButtonSpacing);
+    }
+
+    private static Button LevelButton(SceneObject holder, int level)
+    {
+        var face = ScreenParts.Picture(holder, $"Level{level}", "progress/art/level_button.svg", at: new Vector2(LevelX(level), 0f), size: new Vector2(ButtonSize), takesPointer: true);
         face.Color = Color.FromHex(Tints[level - 1]);
         var button = face.Owner.Add<Button>();
         ScreenParts.Label(face.Owner, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), fontSize: 150f, color: Ink);

@@ -193,7 +193,7 @@ public sealed class AudioMixer
         }
 
         slots[slot].Begin(source, scale, isMain, ++started);
-        commands.Add(new VoiceCommand(VoiceCommandKind.Begin, slot, clip, Level(source, scale), isMain && source.Loop, started));
+        commands.Add(new VoiceCommand(VoiceCommandKind.Begin, slot, clip, Level(source, scale, isMain), isMain && source.Loop, started));
         return true;
     }
 
@@ -218,7 +218,7 @@ public sealed class AudioMixer
             var slot = slots[i];
             if (slot.IsSounding && slot.Source == source)
             {
-                commands.Add(new VoiceCommand(VoiceCommandKind.Adjust, i, Level: Level(source, slot.Scale), Loop: slot.IsMain && source.Loop));
+                commands.Add(new VoiceCommand(VoiceCommandKind.Adjust, i, Level: Level(source, slot.Scale, slot.IsMain), Loop: slot.IsMain && source.Loop));
             }
         }
     }
@@ -238,7 +238,8 @@ public sealed class AudioMixer
     }
 
     /// <summary>The gain a voice heads for while heard.</summary>
-    private static float Level(AudioSource source, float scale) => source.Mute ? 0f : source.Volume * scale;
+    private static float Level(AudioSource source, float scale, bool isMain) =>
+        source.Mute ? 0f : source.Volume * scale * (isMain ? source.ClipVolume : 1f);
 
     private void Release(int slot)
     {

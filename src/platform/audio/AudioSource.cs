@@ -10,6 +10,7 @@ namespace SafeSteps.Platform.Audio;
 public sealed class AudioSource : Component
 {
     private float volume = 1f;
+    private float clipVolume = 1f;
     private bool mute;
     private bool loop;
     private bool awaitingStart;
@@ -30,6 +31,25 @@ public sealed class AudioSource : Component
             }
 
             Change(ref volume, Math.Clamp(value, 0f, 1f));
+        }
+    }
+
+    /// <summary>
+    /// 0 to 1, on top of <see cref="Volume"/>, for its own clip only: one-shots keep their loudness.
+    /// Lowering the music under a voice this way leaves the effects played through the same source alone.
+    /// </summary>
+    public float ClipVolume
+    {
+        get => clipVolume;
+        set
+        {
+            if (float.IsNaN(value))
+            {
+                Runtime.Log.Write($"AudioSource '{Owner.Path}': clip volume is not a number; it stays {clipVolume}");
+                return;
+            }
+
+            Change(ref clipVolume, Math.Clamp(value, 0f, 1f));
         }
     }
 

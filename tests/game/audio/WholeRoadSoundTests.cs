@@ -1,5 +1,6 @@
 using System.Numerics;
 using SafeSteps.Game.Audio;
+using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Audio;
 
@@ -71,6 +72,10 @@ public sealed class WholeRoadSoundTests
     {
         using var road = Road.Start();
         road.ToTheQuiz();
+
+        // The narrator's lines, the right answer's why among them, and the music dipping under them
+        // are heard in the narrator's own tests; silenced here, the two roads differ by the chime alone.
+        Narrator.Instance!.Owner.Hide();
         ending(road);
         return ([.. road.Recorder.Samples], road.Recorder.CorrectAnswerAt);
     }

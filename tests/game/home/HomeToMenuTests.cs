@@ -81,7 +81,7 @@ public sealed class HomeToMenuTests : IDisposable
     }
 
     [Fact]
-    public void A_level_that_is_not_ready_stays_on_the_menu_when_tapped()
+    public void A_level_that_is_not_ready_stays_on_the_menu_when_tapped_and_says_it_is_coming_soon()
     {
         child.Load(LevelMenuScene.Name);
         child.Wait(0.1f);
@@ -90,7 +90,8 @@ public sealed class HomeToMenuTests : IDisposable
         child.Tap("Canvas/LevelHolder/Level3");
 
         Assert.Equal(LevelMenuScene.Name, child.Runtime.CurrentSceneName);
-        Assert.Empty(child.Log.Lines);
+        Assert.Equal(["Narrator says 'soon'"], child.Log.Lines);
+        Assert.Equal("This lesson is coming soon!", child.Object("Canvas/Title/Text").Get<Label>()!.Text);
     }
 
     [Fact]

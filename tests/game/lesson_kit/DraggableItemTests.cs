@@ -71,6 +71,29 @@ public sealed class DraggableItemTests
     }
 
     [Fact]
+    public void Held_its_picture_grows_a_little_over_its_shadow_and_let_go_or_hidden_it_is_back_at_rest()
+    {
+        using var game = Playing(idle: true);
+        var picture = game.Object("Canvas/Toy/Picture").Transform;
+        var shadow = game.Object("Canvas/Toy/Shadow");
+        Assert.False(shadow.ActiveSelf);
+
+        game.Pointer.Press(Spot);
+        game.Pointer.Glide(new Vector2(900f, 500f), frames: 5);
+        Assert.Equal(new Vector3(DraggableItem.LiftScale), picture.LocalScale);
+        Assert.True(shadow.ActiveSelf);
+        game.Release();
+        Assert.Equal(Vector3.One, picture.LocalScale);
+        Assert.False(shadow.ActiveSelf);
+
+        game.Pointer.Press(Spot);
+        game.Object("Canvas/Toy").Hide();
+        game.Object("Canvas/Toy").Show();
+        Assert.Equal(Vector3.One, picture.LocalScale);
+        Assert.False(shadow.ActiveSelf);
+    }
+
+    [Fact]
     public void Its_home_is_where_the_marker_stands_at_the_moment_it_is_let_go()
     {
         using var game = Playing(idle: false);
@@ -87,6 +110,7 @@ public sealed class DraggableItemTests
         var canvas = ScreenParts.Canvas(rt, "Canvas");
         var marker = ScreenParts.Area(canvas, "Home", at: HomeFromBottomRight, size: new Vector2(10f), anchor: BottomRight);
         var toy = ScreenParts.Area(canvas, "Toy", at: Spot, size: new Vector2(120f), anchor: Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
+        DraggableItem.Shadow(toy);
         ScreenParts.Picture(toy, "Picture", "toy.svg", at: Vector2.Zero, size: new Vector2(120f), takesPointer: true);
         if (idle)
         {

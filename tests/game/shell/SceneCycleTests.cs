@@ -22,6 +22,14 @@ public sealed class SceneCycleTests
         var events = ClassWideEvents();
         Assert.NotEmpty(events);
         LoadRound(game, 0, WarmUpLoads);
+
+        // The narrators' voices are decoded once a run, on worker threads: all of them are in before the heap is measured.
+        foreach (var scene in Cycle)
+        {
+            game.Load(scene);
+            game.WaitForVoices();
+        }
+
         var heapBefore = SettledHeap();
         var countsBefore = events.Select(static e => e.Count()).ToArray();
 

@@ -58,6 +58,24 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void The_clip_volume_lowers_the_own_clip_alone_gliding_and_one_shots_keep_their_loudness()
+    {
+        var source = rig.Source(clip: AudioRig.Constant(0.4f, 48000));
+        source.Loop = true;
+        source.Play();
+        rig.Render(1000);
+
+        source.ClipVolume = 0.25f;
+        var lowered = rig.Render(1000);
+        source.PlayOneShot(AudioRig.Constant(0.2f, 1000));
+        var withEffect = rig.Render(500);
+
+        Assert.True(lowered[0] > 0.1f + 1e-3f, "the clip dropped at once instead of gliding");
+        Assert.All(lowered[(2 * (Glide + 1))..], s => Assert.Equal(0.1f, s, 1e-6f));
+        Assert.All(withEffect, s => Assert.Equal(0.1f + 0.2f, s, 1e-6f));
+    }
+
+    [Fact]
     public void Muting_while_playing_glides_to_silence_and_unmuting_resumes_where_the_sound_is()
     {
         var ramp = AudioClip.FromSamples("ramp", Enumerable.Range(0, 4000).Select(i => i / 10000f).ToArray(), 1, AudioMixer.SampleRate);

@@ -20,9 +20,6 @@ public static class Level01Scene
 {
     public const string Name = "Level01";
 
-    /// <summary>The story slides' banner leaves the top-left corner to the pause button.</summary>
-    public const float StoryCaptionWidth = 1480f;
-
     public const float CountdownSeconds = 60f;
 
     /// <summary>The band-aid's drawn size at rest, times unit size, and the size of its picture before scaling.</summary>
@@ -34,6 +31,16 @@ public static class Level01Scene
 
     /// <summary>Where the lesson's own pictures live.</summary>
     public const string Art = "lessons/slides/art/";
+
+    /// <summary>The lesson's folder, where its lines and their voices live.</summary>
+    public const string Folder = "lessons/slides/";
+
+    /// <summary>
+    /// Every caption, with its speaker button, leaves the top-left corner to the pause button and the
+    /// top-right corner to the countdown card, which stays once the quiz has started.
+    /// </summary>
+    public const float CaptionWidth = 1180f;
+    public static readonly Vector2 CaptionAt = new(-170f, Caption.Top);
 
     /// <summary>Homes of the dragged answers, in screen pixels (the quiz slide fills the screen).</summary>
     public static readonly Vector2 BandAidHome = new(1180f, 560f);
@@ -48,6 +55,9 @@ public static class Level01Scene
     /// <summary>Where Mia stands on the story slides, from the slide's centre; the grown-up stands or kneels to her right.</summary>
     private static readonly Vector2 StoryMia = new(-420f, -120f);
 
+    /// <summary>On slide 3 the two stand further left, so the kneeling grown-up's foot clears the progress dots.</summary>
+    private static readonly Vector2 RinsedMia = new(-580f, -80f);
+
     public static void Build(Runtime rt)
     {
         ScreenParts.SceneCamera(rt);
@@ -61,24 +71,25 @@ public static class Level01Scene
         roomPicture.Size = new Vector2(20.4f, 11.6f);
         room.Hide();
 
+        var narrator = Narrator.Build(rt, Folder);
         var canvas = ScreenParts.Canvas(rt, "Canvas");
-        var slide1 = StorySlide(canvas, "Slide1", SlideTexts.Fell, hasBack: false);
+        var slide1 = StorySlide(canvas, narrator, "Slide1", "fell", hasBack: false);
         ScreenParts.Picture(slide1.Root, "Mia", Art + "mia_fallen.svg", at: new Vector2(-150f, -110f), size: new Vector2(760f, 570f));
         ScreenParts.Picture(slide1.Root, "Ball", Art + "ball.svg", at: new Vector2(560f, -300f), size: new Vector2(190f));
 
-        var slide2 = StorySlide(canvas, "Slide2", SlideTexts.Tell, hasBack: true);
+        var slide2 = StorySlide(canvas, narrator, "Slide2", "tell", hasBack: true);
         MiaFigure.Build(slide2.Root, "Mia", height: 600f, at: StoryMia);
         var bubble = ScreenParts.Picture(slide2.Root, "SpeechBubble", Art + "speech_bubble.svg", at: new Vector2(-60f, 220f), size: new Vector2(400f, 300f));
         var said = ScreenParts.Area(bubble.Owner, "Words", at: new Vector2(0f, 28f), size: new Vector2(340f, 180f));
         ScreenParts.Label(said, "Text", "Ouch! My knee hurts.", fontSize: 54f, color: CongratulationPanel.Ink);
         ScreenParts.Picture(slide2.Root, "GrownUp", Art + "grownup.svg", at: new Vector2(330f, -20f), size: new Vector2(407f, 780f));
 
-        var slide3 = StorySlide(canvas, "Slide3", SlideTexts.Wash, hasBack: true);
-        var rinsed = MiaFigure.Build(slide3.Root, "Mia", height: 600f, at: StoryMia);
+        var slide3 = StorySlide(canvas, narrator, "Slide3", "wash", hasBack: true);
+        var rinsed = MiaFigure.Build(slide3.Root, "Mia", height: 600f, at: RinsedMia);
         RinsingGrownUp(slide3.Root, rinsed);
 
         var slide4 = ScreenParts.Sheet(canvas, "Slide4");
-        var quiz = Quiz.Build(slide4);
+        var quiz = Quiz.Build(slide4, narrator);
 
         var timer = CountdownPanel.Build(canvas, seconds: CountdownSeconds);
         var dots = ProgressDots(canvas);
@@ -88,7 +99,7 @@ public static class Level01Scene
         var gameManager = managers.Add<GameManager>();
         gameManager.transitionPanel = cover;
         managers.Add<FPS60>();
-        var congrats = CongratulationPanel.Build(rt, gameManager, SlideTexts.Learnt);
+        var congrats = CongratulationPanel.Build(rt, gameManager, narrator, "learnt");
         LessonProgress.RecordFinished(congrats, lessonNumber: 1);
         var (sound, panelButtons) = InLessonPanels.Build(rt, canvas, gameManager, SlideTexts.ForGrownUps);
         Button[] paging = [slide1.Next, slide2.Back!, slide2.Next, slide3.Back!, slide3.Next, quiz.Back, quiz.Brick];
@@ -115,16 +126,21 @@ public static class Level01Scene
         Bind(slide3.Back!, lesson.OnClickSldThreePrevoiusButton, dots.SlideTwo);
         Bind(quiz.Back, lesson.OnClickSldFourPrevoiusButton, dots.SlideThree);
         quiz.Brick.OnClick(lesson.OnClickBrickWrongButton);
+        quiz.Brick.OnClick(() => quiz.Caption.Say(Quiz.BrickLine));
     }
 
-    /// <summary>A slide that fills the screen with the park, its words on a banner at the top, and its paging buttons.</summary>
-    private static StorySlide StorySlide(SceneObject canvas, string name, string words, bool hasBack)
+    /// <summary>
+    /// A slide that fills the screen with the park, its spoken words on a banner at the top, and its
+    /// paging buttons; the next one pulses once the words have been said, as the cue to go on.
+    /// </summary>
+    private static StorySlide StorySlide(SceneObject canvas, Narrator narrator, string name, string line, bool hasBack)
     {
         var slide = ScreenParts.Sheet(canvas, name);
         ScreenParts.Picture(slide, "Picture", Art + "park.svg", at: Vector2.Zero, size: VirtualScreen.Size);
         var back = hasBack ? PagingButtons.Back(slide) : null;
         var next = PagingButtons.Next(slide);
-        Caption.Build(slide, words, x: 0f, width: StoryCaptionWidth);
+        var caption = Caption.Build(slide, narrator, line, at: CaptionAt, width: CaptionWidth);
+        next.Owner.Add<PulseAfterLine>().caption = caption;
         return new StorySlide(slide, back, next);
     }
 

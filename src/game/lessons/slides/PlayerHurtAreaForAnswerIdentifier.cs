@@ -10,9 +10,10 @@ namespace SafeSteps.Game.Lessons.Slides;
 
 /// <summary>
 /// The hurt knee's trigger area. An answer counts the moment it is dragged onto the knee, finger
-/// still down: the right one heals the knee, asks the countdown for its stage and ends the lesson
-/// 2.5 s later; a wrong one vanishes, the camera jolts, and both wrong answers come back home and
-/// slowly grow back from nothing.
+/// still down: the right one heals the knee, says why it helps, asks the countdown for its stage and
+/// ends the lesson 2.5 s later; a wrong one vanishes, Mia shakes her head, the quiz says gently why
+/// that one cannot help, the camera jolts, and both wrong answers come back home and slowly grow
+/// back from nothing. When the time is up before an answer, the quiz nudges towards the band-aid.
 /// </summary>
 public sealed class PlayerHurtAreaForAnswerIdentifier : Component
 {
@@ -26,6 +27,10 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
     public const float WinDelay = 2.5f;
 
     public const float ShakeSeconds = 0.2f;
+
+    /// <summary>Mia's small head shake at a wrong answer.</summary>
+    public const float HeadShakeSeconds = 0.7f;
+    public const float HeadShakeDegrees = 4f;
     public const float ShakeStrength = 0.5f;
 
     /// <summary>How long a wrong answer stays away.</summary>
@@ -69,6 +74,21 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
 
     public SceneObject? darkLayer;
 
+    /// <summary>The quiz's words, which answer each try.</summary>
+    public SpokenCaption? caption;
+
+    public string rightLine = "";
+
+    /// <summary>Each wrong answer's why-not, in the order of <see cref="wrongButtons"/>.</summary>
+    public List<string> wrongLines = [];
+
+    public string timeUpLine = "";
+
+    /// <summary>Mia, who shakes her head at a wrong answer.</summary>
+    public SceneObject? mia;
+
+    private bool answered;
+
     /// <summary>Brings the first wrong answer back on its own.</summary>
     public void WrongButton01Enabler() => StartRoutine(WaitWrongButton01EnableAgain());
 
@@ -76,6 +96,8 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
     public void WrongButton02Enabler() => StartRoutine(WaitWrongButton02EnableAgain());
 
     protected override void OnCreated() => Singleton.Claim(ref instance, this);
+
+    protected override void OnActivated() => CountDownTimer.OnTimeUp.Subscribe(NudgeAtTimeUp);
 
     protected override void OnTriggerEnter(Contact other)
     {
@@ -92,7 +114,9 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
 
     private void Correct(SceneObject answer)
     {
+        answered = true;
         answer.Destroy();
+        caption!.Say(rightLine);
         Effect(0, CorrectEffectSeconds);
         wristHolder!.Hide();
         darkLayer!.Hide();
@@ -108,11 +132,32 @@ public sealed class PlayerHurtAreaForAnswerIdentifier : Component
     private void Wrong(SceneObject answer)
     {
         answer.Hide();
+        caption!.Say(wrongLines[wrongButtons.IndexOf(answer)]);
+        ShakeHead();
         Effect(1, WrongEffectSeconds);
         JoltCamera();
         StartRoutine(WaitWrongButton01EnableAgain());
         StartRoutine(WaitWrongButton02EnableAgain());
         OnPlayerWrongAnswer.Raise();
+    }
+
+    /// <summary>Mia sways her head no, gently: one way, the other way, and back to straight.</summary>
+    private void ShakeHead()
+    {
+        var head = mia!.Transform;
+        var step = HeadShakeSeconds / 4f;
+        head.KillTweens();
+        TweenChain.After(head.RotateTo(new Vector3(0f, 0f, HeadShakeDegrees), step).Ease(Ease.InOutSine))
+            .Then(() => head.RotateTo(new Vector3(0f, 0f, -HeadShakeDegrees), 2f * step).Ease(Ease.InOutSine))
+            .Then(() => head.RotateTo(Vector3.Zero, step).Ease(Ease.InOutSine));
+    }
+
+    private void NudgeAtTimeUp()
+    {
+        if (!answered)
+        {
+            caption!.Say(timeUpLine);
+        }
     }
 
     /// <summary>A scene without a camera only misses the jolt: the wrong answers must still come back.</summary>

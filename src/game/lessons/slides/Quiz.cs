@@ -17,6 +17,13 @@ internal static class Quiz
 {
     public static readonly Color Dusk = Color.FromHex("#1B1F3B").WithAlpha(0.15f);
 
+    /// <summary>The quiz's lines: the question, the why of the right answer, each wrong answer's gentle why-not (in the order of the judge's wrong answers), the brick's hint and the nudge when the time is up.</summary>
+    public const string QuestionLine = "quiz";
+    public const string RightLine = "right";
+    public const string BrickLine = "brick";
+    public const string TimeUpLine = "timeup";
+    public static readonly string[] WrongLines = ["lollipop", "bucket"];
+
     /// <summary>The part of the band-aid's and wrong answers' pictures that counts as touching, before scaling.</summary>
     private const float BandAidTouch = 400f;
     private const float WrongTouch = 760f;
@@ -26,7 +33,7 @@ internal static class Quiz
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomLeft = Vector2.Zero;
 
-    public static QuizParts Build(SceneObject slide)
+    public static QuizParts Build(SceneObject slide, Narrator narrator)
     {
         var dark = ScreenParts.Sheet(slide, "DarkLayer");
         var dusk = dark.Add<Image>();
@@ -53,7 +60,7 @@ internal static class Quiz
         var winAt = mia.AtKnee("WinSpawnPoint", size: new Vector2(10f));
         var wrongAt = mia.AtKnee("WrongSpawnPoint", size: new Vector2(10f));
 
-        Caption.Build(slide, SlideTexts.Quiz, x: -170f, width: 1180f);
+        var caption = Caption.Build(slide, narrator, QuestionLine, at: Level01Scene.CaptionAt, width: Level01Scene.CaptionWidth);
 
         // The way back belongs to the unanswered quiz: it goes with the dusk once the knee is healed,
         // so no tap can leave the quiz while the lesson is finishing.
@@ -104,18 +111,25 @@ internal static class Quiz
         judge.wristIndicatorContoller = schedule;
         judge.wristHolder = holder;
         judge.darkLayer = dark;
-        return new QuizParts(bandAid, lollipop, bucket, brick, wrist.Owner, back);
+        judge.caption = caption;
+        judge.rightLine = RightLine;
+        judge.wrongLines = [.. WrongLines];
+        judge.timeUpLine = TimeUpLine;
+        judge.mia = mia.Root;
+        return new QuizParts(bandAid, lollipop, bucket, brick, wrist.Owner, back, caption);
     }
 
     /// <summary>
     /// A dragged answer: its picture is a child that wobbles gently while it waits (the wrong
-    /// answers' idle animation), its touching part a box a little inside the picture's margin.
+    /// answers' idle animation) and lifts over its shadow while held, its touching part a box a
+    /// little inside the picture's margin.
     /// </summary>
     private static SceneObject Answer(SceneObject slide, string name, string art, string tag, float touch, Vector2 at, float size, Vector2 anchor, Vector2? pivot = null)
     {
         var answer = ScreenParts.Area(slide, name, at: at, size: new Vector2(size), anchor: anchor, pivot: pivot);
         answer.Tag = tag;
         answer.Add<BoxShape>().Size = new Vector2(touch);
+        DraggableItem.Shadow(answer);
         ScreenParts.Picture(answer, "Picture", Level01Scene.Art + art, at: Vector2.Zero, size: new Vector2(size), takesPointer: true);
         if (tag == PlayerHurtAreaForAnswerIdentifier.WrongTag)
         {
