@@ -192,6 +192,22 @@ public sealed partial class WindowGame : IDisposable
         return ["mousemove", ((int)MathF.Round(at.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(at.Y)).ToString(CultureInfo.InvariantCulture)];
     }
 
+    /// <summary>
+    /// xdotool's commands for a press at <paramref name="from"/> carried in <paramref name="steps"/>
+    /// even moves to <paramref name="to"/>, <paramref name="pause"/> seconds apart, the button held
+    /// at the end: a drag when the pauses are frame-long, a swipe when they are shorter.
+    /// </summary>
+    public static string[] PressAndMove(Vector2 from, Vector2 to, int steps, double pause)
+    {
+        List<string> commands = [.. MoveTo(from), "mousedown", "1"];
+        for (var step = 1; step <= steps; step++)
+        {
+            commands.AddRange([.. MoveTo(Vector2.Lerp(from, to, step / (float)steps)), "sleep", pause.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        return [.. commands];
+    }
+
     /// <summary>Waits for the game to end by itself; its exit code.</summary>
     public async Task<int> Exited()
     {

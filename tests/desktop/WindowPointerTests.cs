@@ -1,6 +1,5 @@
 using System.Numerics;
 using SafeSteps.DesktopHostChild;
-using SafeSteps.Game.Lessons.Slides;
 
 namespace SafeSteps.Desktop.Tests;
 
@@ -8,42 +7,17 @@ namespace SafeSteps.Desktop.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed class WindowPointerTests(XvfbDisplay display)
 {
-    private const string Quiz = "Canvas/Slide4";
-    private const string BandAid = Quiz + "/BandAid";
-    private const string Knee = Quiz + "/Mia/HurtArea";
-    private const string Healed = Quiz + "/Mia/RecoverdLeg";
-    private const string Cover = "TransitionCanvas/TransitionPanel";
-
     [Fact]
     public async Task Dragging_the_band_aid_by_mouse_carries_it_onto_the_knee_which_heals()
     {
-        string[] next = ["Canvas/Slide1/NextButton", "Canvas/Slide2/NextButton", "Canvas/Slide3/NextButton"];
-        using var game = WindowGame.OfGame(display, Level01Scene.Name, [.. next, BandAid, Knee, Healed, Cover]);
-        foreach (var button in next)
-        {
-            await game.TapUntilHidden(button);
-        }
+        using var game = QuizInWindow.Open(display);
+        var (bandAid, knee, ready) = await QuizInWindow.PageToQuiz(game);
 
-        // The cover that fades between slides takes every press until it has gone.
-        var from = await game.WhereShown(BandAid);
-        var knee = await game.WhereShown(Knee);
-        await game.WaitFor(l => l == $"watch {Cover}: hidden", await game.WaitFor(l => l.StartsWith($"watch {BandAid}: shown", StringComparison.Ordinal)));
-        var pressed = game.Lines.Count;
+        await QuizInWindow.DragBandAidOntoKnee(game, bandAid, knee, ready);
 
-        // Pressed on the band-aid and moved in steps towards the knee, the button held all the way.
-        List<string> drag = [.. WindowGame.MoveTo(from), "mousedown", "1"];
-        for (var step = 1; step <= 20; step++)
-        {
-            drag.AddRange([.. WindowGame.MoveTo(Vector2.Lerp(from, knee, step / 20f)), "sleep", "0.03"]);
-        }
-
-        await game.Pointer([.. drag]);
-        await game.WaitFor(l => l == $"watch {BandAid}: gone", pressed);
-        await game.WaitFor(l => l.StartsWith($"watch {Healed}: shown", StringComparison.Ordinal), pressed);
-        await game.Pointer("mouseup", "1");
-
-        // On its way the band-aid followed the pointer, nearer the knee at every step it was seen.
-        var path = game.Lines.Skip(pressed).Select(l => WindowGame.Watched(BandAid, l)).OfType<Vector2>().ToList();
+        // The band-aid was used up on the knee, and on its way it followed the pointer, nearer the knee at every step it was seen.
+        await game.WaitFor(l => l == $"watch {QuizInWindow.BandAid}: gone", ready);
+        var path = game.Lines.Skip(ready).Select(l => WindowGame.Watched(QuizInWindow.BandAid, l)).OfType<Vector2>().ToList();
         Assert.True(path.Count >= 3, $"the band-aid was seen at {path.Count} places on its way: {game.Said}");
         Assert.All(path.Zip(path.Skip(1)), p => Assert.True(Vector2.Distance(p.Second, knee) < Vector2.Distance(p.First, knee), $"{p.First} then {p.Second}"));
     }
@@ -61,12 +35,7 @@ public sealed class WindowPointerTests(XvfbDisplay display)
         var swipe = new Vector2(-500f, 150f);
         var start = await game.WhereShown(TestScene.Pad);
         var swiped = game.Lines.Count;
-        List<string> flick = [.. WindowGame.MoveTo(start), "mousedown", "1"];
-        for (var step = 1; step <= 10; step++)
-        {
-            flick.AddRange([.. WindowGame.MoveTo(start + (swipe * step / 10f)), "sleep", "0.01"]);
-        }
-
+        var flick = WindowGame.PressAndMove(start, start + swipe, steps: 10, pause: 0.01);
         await game.Repeat(() => game.Pointer([.. flick, "mouseup", "1"]), () => game.Lines.Skip(swiped).Any(l => WindowGame.Watched(TestScene.Pad, l) is not null), 0.5, "the pad never moved");
         await Task.Delay(500, game.Patience);
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using SafeSteps.Game.Audio;
-using SafeSteps.Game.Lessons.Slides;
-using SafeSteps.Game.Shell;
 
 namespace SafeSteps.Desktop.Tests;
 
@@ -9,11 +6,6 @@ namespace SafeSteps.Desktop.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed class WindowSoundTests(XvfbDisplay display) : IDisposable
 {
-    private const string BandAid = "Canvas/Slide4/BandAid";
-    private const string Knee = "Canvas/Slide4/Mia/HurtArea";
-    private const string Healed = "Canvas/Slide4/Mia/RecoverdLeg";
-    private const string Cover = "TransitionCanvas/TransitionPanel";
-
     /// <summary>How much of the chime is looked for in the recording: nearly all of it, its notes and their ringing.</summary>
     private const float ChimeSeconds = 1.2f;
 
@@ -37,27 +29,10 @@ public sealed class WindowSoundTests(XvfbDisplay display) : IDisposable
         var heard = Path.Combine(folder, "heard.wav");
         var sound = Path.Combine(folder, "alsoft.conf");
         File.WriteAllLines(sound, ["[general]", "drivers = wave", $"frequency = {Platform.Audio.AudioMixer.SampleRate}", "[wave]", $"file = {heard}"]);
-        string[] next = ["Canvas/Slide1/NextButton", "Canvas/Slide2/NextButton", "Canvas/Slide3/NextButton"];
-        using (var game = WindowGame.OfGame(display, Level01Scene.Name, [.. next, BandAid, Knee, Healed, Cover], e => e["ALSOFT_CONF"] = sound))
+        using (var game = QuizInWindow.Open(display, e => e["ALSOFT_CONF"] = sound))
         {
-            foreach (var button in next)
-            {
-                await game.TapUntilHidden(button);
-            }
-
-            var from = await game.WhereShown(BandAid);
-            var knee = await game.WhereShown(Knee);
-            await game.WaitFor(l => l == $"watch {Cover}: hidden", await game.WaitFor(l => l.StartsWith($"watch {BandAid}: shown", StringComparison.Ordinal)));
-            var pressed = game.Lines.Count;
-            List<string> drag = [.. WindowGame.MoveTo(from), "mousedown", "1"];
-            for (var step = 1; step <= 20; step++)
-            {
-                drag.AddRange([.. WindowGame.MoveTo(Vector2.Lerp(from, knee, step / 20f)), "sleep", "0.03"]);
-            }
-
-            await game.Pointer([.. drag]);
-            await game.WaitFor(l => l.StartsWith($"watch {Healed}: shown", StringComparison.Ordinal), pressed);
-            await game.Pointer("mouseup", "1");
+            var (bandAid, knee, ready) = await QuizInWindow.PageToQuiz(game);
+            await QuizInWindow.DragBandAidOntoKnee(game, bandAid, knee, ready);
 
             // The chime lasts a little over a second; the sound output runs about 60 ms ahead.
             await Task.Delay(TimeSpan.FromSeconds(2), game.Patience);
