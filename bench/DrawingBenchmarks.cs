@@ -119,6 +119,11 @@ public class DrawingBenchmarks
         var list = new DrawList();
         for (var i = 0; i < runtime.Scenes.Count; i++)
         {
+            if (!runtime.Scenes.IsBuilt(i))
+            {
+                continue;
+            }
+
             runtime.LoadSceneNow(runtime.Scenes.NameAt(i));
             for (var f = 0; f < 180; f++)
             {

@@ -218,7 +218,7 @@ public sealed class Runtime : IDisposable
             return;
         }
 
-        pendingLoad = index;
+        LoadScene(index);
     }
 
     /// <summary>Asks for the scene at that build position to replace the current one at the end of this frame.</summary>
@@ -227,6 +227,12 @@ public sealed class Runtime : IDisposable
         if (buildIndex < 0 || buildIndex >= Scenes.Count)
         {
             Log.Write($"Scene position {buildIndex} is not in the build list (0 to {Scenes.Count - 1}); staying in {DescribeCurrent()}");
+            return;
+        }
+
+        if (!Scenes.IsBuilt(buildIndex))
+        {
+            Log.Write($"Scene \"{Scenes.NameAt(buildIndex)}\" at position {buildIndex} is not built yet; staying in {DescribeCurrent()}");
             return;
         }
 

@@ -18,7 +18,10 @@ public sealed class BuildListScreenshotTests : IDisposable
         var data = new TheoryData<string>();
         for (var i = 0; i < scenes.Count; i++)
         {
-            data.Add(scenes.NameAt(i));
+            if (scenes.IsBuilt(i))
+            {
+                data.Add(scenes.NameAt(i));
+            }
         }
 
         return data;

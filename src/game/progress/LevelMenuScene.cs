@@ -131,7 +131,7 @@ public static class LevelMenuScene
     };
 
     private static bool IsReady(Runtime rt, int level) =>
-        NamedLesson(rt, level) is not null || rt.CurrentSceneIndex + level < rt.Scenes.Count;
+        NamedLesson(rt, level) is not null || rt.Scenes.IsBuilt(rt.CurrentSceneIndex + level);
 
     /// <summary>The lesson's scene name when the menu loads it by name and it is built, else null.</summary>
     private static string? NamedLesson(Runtime rt, int level) => level switch

@@ -12,7 +12,7 @@ public static class SceneButtons
 
     public static bool HasScene(Runtime rt, string name) => rt.Scenes.Contains(name);
 
-    public static bool HasScene(Runtime rt, int buildIndex) => buildIndex >= 0 && buildIndex < rt.Scenes.Count;
+    public static bool HasScene(Runtime rt, int buildIndex) => rt.Scenes.IsBuilt(buildIndex);
 
     /// <summary>Binds <paramref name="handler"/> when the target exists; otherwise fades the button and switches it off.</summary>
     public static void Bind(Button button, bool targetExists, Action handler)

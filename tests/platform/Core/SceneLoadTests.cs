@@ -91,4 +91,35 @@ public sealed class SceneLoadTests : IDisposable
         Assert.NotNull(rt.Find("Built"));
         Assert.Equal(["Scene \"Broken\" failed to build: InvalidOperationException: missing picture"], captured.Lines);
     }
+
+    [Fact]
+    public void A_reserved_place_keeps_the_positions_after_it_and_refuses_to_load()
+    {
+        var scenes = new SceneCatalog()
+            .Add("Home", rt => rt.Create("HomeRoot"))
+            .Reserve("Level02")
+            .Add("Level03", rt => rt.Create("LessonRoot"));
+        var captured = new LogCapture();
+        using var rt = new Runtime(new RuntimeOptions { Scenes = scenes, LogSinks = [captured] });
+        rt.LoadSceneNow("Home");
+
+        Assert.Equal(2, scenes.IndexOf("Level03"));
+        Assert.False(scenes.Contains("Level02"));
+        Assert.Equal([true, false, true], Enumerable.Range(0, scenes.Count).Select(scenes.IsBuilt));
+
+        rt.LoadScene("Level02");
+        rt.LoadScene(1);
+        rt.Step(0.016f);
+        Assert.Equal("Home", rt.CurrentSceneName);
+        Assert.Equal(
+            [
+                "Scene \"Level02\" at position 1 is not built yet; staying in \"Home\"",
+                "Scene \"Level02\" at position 1 is not built yet; staying in \"Home\"",
+            ],
+            captured.Lines);
+
+        rt.LoadScene(2);
+        rt.Step(0.016f);
+        Assert.Equal("Level03", rt.CurrentSceneName);
+    }
 }
