@@ -1,4 +1,6 @@
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
+using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.LessonKit;
@@ -17,5 +19,20 @@ public static class TransitionCover
         group.Alpha = 0f;
         panel.Hide();
         return group;
+    }
+
+    /// <summary>
+    /// Starts the scene's cover over a change of slide asked for by <paramref name="asker"/>; a scene
+    /// without a manager logs it and the slides change uncovered rather than never.
+    /// </summary>
+    public static void Play(Component asker)
+    {
+        if (GameManager.Instance is { } manager)
+        {
+            manager.ShowTransitionPanel();
+            return;
+        }
+
+        asker.Runtime.Log.Write($"{asker.GetType().Name} on '{asker.Owner.Path}': no GameManager is loaded, so the slides change without the cover");
     }
 }

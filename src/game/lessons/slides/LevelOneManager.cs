@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Events;
 using SafeSteps.Platform.Routines;
@@ -79,21 +80,9 @@ public sealed class LevelOneManager : Component
 
     protected override void OnStart() => levelOne.wristIndicator!.Hide();
 
-    /// <summary>Starts the cover; a scene without a manager logs it and the slides change uncovered rather than never.</summary>
-    private void Transition()
-    {
-        if (GameManager.Instance is { } manager)
-        {
-            manager.ShowTransitionPanel();
-            return;
-        }
-
-        Runtime.Log.Write($"LevelOneManager on '{Owner.Path}': no GameManager is loaded, so the slides change without the cover");
-    }
-
     private IEnumerator<Wait> SldOneWait()
     {
-        Transition();
+        TransitionCover.Play(this);
         slides = Slides.slide02;
         yield return Wait.ForSeconds(SwapDelay);
         Slide(Slide1).Hide();
@@ -103,7 +92,7 @@ public sealed class LevelOneManager : Component
 
     private IEnumerator<Wait> SldTwoNextWait()
     {
-        Transition();
+        TransitionCover.Play(this);
         slides = Slides.slide03;
         OnNextSlideArrive.Raise(Slides.slide03);
         yield return Wait.ForSeconds(SwapDelay);
@@ -113,7 +102,7 @@ public sealed class LevelOneManager : Component
 
     private IEnumerator<Wait> SldTwoPreviousWait()
     {
-        Transition();
+        TransitionCover.Play(this);
         slides = Slides.slide01;
         OnNextSlideArrive.Raise(Slides.slide01);
         yield return Wait.ForSeconds(SwapDelay);
@@ -124,7 +113,7 @@ public sealed class LevelOneManager : Component
     private IEnumerator<Wait> SldThreeNextWait()
     {
         // The quiz is announced as slide 3: only the finished lesson reports slide 4.
-        Transition();
+        TransitionCover.Play(this);
         slides = Slides.slide03;
         OnNextSlideArrive.Raise(Slides.slide03);
         yield return Wait.ForSeconds(SwapDelay);
@@ -136,7 +125,7 @@ public sealed class LevelOneManager : Component
 
     private IEnumerator<Wait> SldThreePreviousWait()
     {
-        Transition();
+        TransitionCover.Play(this);
         slides = Slides.slide02;
         OnNextSlideArrive.Raise(Slides.slide02);
         yield return Wait.ForSeconds(SwapDelay);
@@ -146,7 +135,7 @@ public sealed class LevelOneManager : Component
 
     private IEnumerator<Wait> SldFourPreviousWait()
     {
-        Transition();
+        TransitionCover.Play(this);
         yield return Wait.ForSeconds(SwapDelay);
         Slide(Slide4).Hide();
         Slide(Slide3).Show();
@@ -154,7 +143,7 @@ public sealed class LevelOneManager : Component
 
     private IEnumerator<Wait> SldCorrectAnswerWait()
     {
-        Transition();
+        TransitionCover.Play(this);
         yield return Wait.ForSeconds(SwapDelay);
         Slide(Slide4).Hide();
         StartRoutine(ResultPanelWaitFunc());
