@@ -1,5 +1,6 @@
 using SafeSteps.Game.Home;
 using SafeSteps.Game.Lessons.Slides;
+using SafeSteps.Game.Lessons.Snake;
 using SafeSteps.Game.Progress;
 using SafeSteps.Platform.Scenes;
 
@@ -8,13 +9,18 @@ namespace SafeSteps.Game.Shell;
 /// <summary>
 /// The game's scenes in build order. The order is load-bearing: the home scene's play button opens
 /// the next position, the level menu must follow it, lesson n lies at the menu's position + n, and
-/// "next level" opens the position after the current lesson. A lesson that does not exist yet is
-/// left out; buttons aimed past the end of the list are shown disabled.
+/// "next level" opens the position after the current lesson. A lesson that does not exist yet keeps
+/// its place reserved, so the lessons after it sit where the menu looks for them; buttons aimed at a
+/// reserved place or past the end of the list are shown disabled.
 /// </summary>
 public static class BuildList
 {
     public static SceneCatalog Create() => new SceneCatalog()
         .Add(HomeScene.Name, HomeScene.Build)
         .Add(LevelMenuScene.Name, LevelMenuScene.Build)
-        .Add(Level01Scene.Name, Level01Scene.Build);
+        .Add(Level01Scene.Name, Level01Scene.Build)
+        .Reserve("Level02")
+        .Reserve("Level03")
+        .Reserve("Level04")
+        .Add(Level05Scene.Name, Level05Scene.Build);
 }
