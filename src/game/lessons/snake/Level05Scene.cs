@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Progress;
 using SafeSteps.Game.Shell;
@@ -25,6 +26,9 @@ public static class Level05Scene
     /// <summary>Where the lesson's own pictures live.</summary>
     public const string Art = "lessons/snake/art/";
 
+    /// <summary>The banner leaves the top-left corner to the pause button.</summary>
+    public const float CaptionWidth = 1480f;
+
     /// <summary>Seconds each snake takes to slide to its place. The third one starts close, so it is there before the bite at 0.8 s.</summary>
     public const float LongSlideSeconds = 3f;
     public const float ShortSlideSeconds = 0.6f;
@@ -45,6 +49,7 @@ public static class Level05Scene
     public static void Build(Runtime rt)
     {
         ScreenParts.SceneCamera(rt);
+        SceneSound.Music(rt);
 
         var meadow = rt.Create("Meadow").Add<WorldPicture>();
         meadow.Picture = Art + "meadow.svg";
@@ -64,8 +69,8 @@ public static class Level05Scene
         SnakeFigure.Build(kickEnv, FarOff, LongSlideSeconds);
 
         var biteEnv = rt.Create("Sequence3Env");
-        Friend(biteEnv, "Leo", "leo.svg", x: -6.2f);
-        var mia = Friend(biteEnv, "Mia", "mia.svg", x: -1.1f);
+        Friend(biteEnv, "Leo", "leo_worried.svg", x: -6.2f);
+        var mia = Friend(biteEnv, "Mia", "mia_worried.svg", x: -1.1f);
         mia.Add<BoxShape>().Size = FriendSize;
         SecondFriend(mia, PlayerTwoBehavior.biteBySnake);
         SnakeFigure.Build(biteEnv, CloseBy, ShortSlideSeconds);
@@ -88,6 +93,9 @@ public static class Level05Scene
         managers.Add<FPS60>();
         var result = CongratulationPanel.Build(rt, gameManager, SnakeTexts.Learnt);
         LessonProgress.RecordFinished(result, LessonNumber);
+        var (sound, panelButtons) = InLessonPanels.Build(rt, canvas, gameManager, SnakeTexts.ForGrownUps);
+        Button[] nextButtons = [walk.Next, kick.Next, bite.Next, closing.Next];
+        SceneSound.Effects(rt, sound, [.. nextButtons, .. panelButtons, .. SceneSound.ButtonsUnder(result)]);
 
         var kickUi = kick.Root.Add<SequenceTwoUiController>();
         kickUi.nextButtonS02 = kick.Next.Owner;
@@ -142,7 +150,7 @@ public static class Level05Scene
     private static SnakeSequenceUi Sequence(SceneObject canvas, string name, string words)
     {
         var root = ScreenParts.Sheet(canvas, name);
-        Caption.Build(root, words, x: 0f, width: 1560f);
+        Caption.Build(root, words, x: 0f, width: CaptionWidth);
         return new SnakeSequenceUi(root, PagingButtons.Next(root));
     }
 

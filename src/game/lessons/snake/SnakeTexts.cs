@@ -9,4 +9,10 @@ public static class SnakeTexts
     public const string Bite = "Mia did not see the snake. It bit her leg!";
     public const string Calm = "Stay still and calm. A grown-up calls for help.";
     public const string Learnt = "Step back and tell a grown-up.";
+
+    public const string ForGrownUps =
+        "Snakes. Mia and Leo meet a snake in tall grass. Leo kicks at it and gets a fright; "
+        + "then the snake bites Mia, and a grown-up calls for help while she stays still and calm.\n\n"
+        + "Why: most bites happen when a snake is touched, poked or kicked. Children should back away slowly "
+        + "and tell a grown-up. After a bite: keep still and calm and call for help; no cutting, sucking, ice or tight band.";
 }
