@@ -18,7 +18,7 @@ public class SceneFrameBenchmarks
 
     private Runtime runtime = null!;
 
-    [Params("Home", "LevelMenu 0", "LevelMenu 1", "LevelMenu 3", "Level01", "Level01 quiz")]
+    [Params("Home", "LevelMenu 0", "LevelMenu 1", "LevelMenu 3", "Level01", "Level01 quiz", "Level05")]
     public string Scene { get; set; } = "Home";
 
     [GlobalSetup]
