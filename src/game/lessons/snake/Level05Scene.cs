@@ -71,7 +71,6 @@ public static class Level05Scene
         var biteEnv = rt.Create("Sequence3Env");
         Friend(biteEnv, "Leo", "leo_worried.svg", x: -6.2f);
         var mia = Friend(biteEnv, "Mia", "mia_worried.svg", x: -1.1f);
-        mia.Add<BoxShape>().Size = FriendSize;
         SecondFriend(mia, PlayerTwoBehavior.biteBySnake);
         SnakeFigure.Build(biteEnv, CloseBy, ShortSlideSeconds);
 
