@@ -2,6 +2,7 @@ using System.Numerics;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Snake;
 using SafeSteps.Game.Progress;
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Rendering;
 using SafeSteps.Platform.Ui;
@@ -112,5 +113,25 @@ public class Level05Tests
         Assert.Equal(Level05Scene.Name, child.Runtime.CurrentSceneName);
         Assert.True(child.Shown("Canvas/Sequence1"));
         Assert.DoesNotContain(child.Log.Lines, line => line.Contains("Exception", StringComparison.Ordinal) || line.Contains("not started", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Paused_mid_slide_the_snake_holds_still_and_slides_on_to_its_rest_after_play()
+    {
+        using var child = GameTest.Playing(Level05Scene.Name);
+        child.Wait(1.0);
+        child.Tap("Canvas/PauseButton");
+        child.Frame((int)(LevelTwoSlideFourController.FreezeDelay / GameTest.Dt) + 3);
+        Assert.Equal(0f, child.Runtime.Time.TimeScale);
+        var snake = child.Object("Sequence1Env/Snake").Transform;
+        var held = snake.Position;
+        Assert.NotEqual(SnakeMovement.RestPosition, held);
+
+        child.Frame(120);
+        Assert.Equal(held, snake.Position);
+
+        child.Tap("PanelsCanvas/PausePanel/Card/ResumeButton");
+        child.Wait(Level05Scene.LongSlideSeconds);
+        Assert.Equal(SnakeMovement.RestPosition, snake.Position);
     }
 }
