@@ -23,11 +23,16 @@ public static class Level05Scene
 
     public const int LessonNumber = 5;
 
-    /// <summary>Where the lesson's own pictures live.</summary>
-    public const string Art = "lessons/snake/art/";
+    /// <summary>The lesson's folder, where its lines and their voices live.</summary>
+    public const string Folder = "lessons/snake/";
 
-    /// <summary>The banner leaves the top-left corner to the pause button.</summary>
+    /// <summary>Where the lesson's own pictures live.</summary>
+    public const string Art = Folder + "art/";
+
+    /// <summary>The banner and its speaker button leave the top-left corner to the pause button.</summary>
     public const float CaptionWidth = 1480f;
+
+    public static readonly Vector2 CaptionAt = new(20f, Caption.Top);
 
     /// <summary>Seconds each snake takes to slide to its place. The third one starts close, so it is there before the bite at 0.8 s.</summary>
     public const float LongSlideSeconds = 3f;
@@ -79,18 +84,19 @@ public static class Level05Scene
         Friend(closingEnv, "GrownUp", "grownup_phone.svg", x: 2.4f, y: 0f, size: new Vector2(3.2f, 6.4f));
 
         var canvas = ScreenParts.Canvas(rt, "Canvas");
-        var walk = Sequence(canvas, "Sequence1", SnakeTexts.Walk);
-        var kick = Sequence(canvas, "Sequence2", SnakeTexts.Kick);
-        var dialogue = DialogueBox(kick.Root);
-        var bite = Sequence(canvas, "Sequence3", SnakeTexts.Bite);
-        var closing = Sequence(canvas, "Closing", SnakeTexts.Calm);
+        var narrator = Narrator.Build(rt, Folder);
+        var walk = Sequence(canvas, narrator, "Sequence1", "walk");
+        var kick = Sequence(canvas, narrator, "Sequence2", "kick");
+        var dialogue = DialogueBox(kick.Root, narrator);
+        var bite = Sequence(canvas, narrator, "Sequence3", "bite");
+        var closing = Sequence(canvas, narrator, "Closing", "calm");
 
         var cover = TransitionCover.Build(rt);
         var managers = rt.Create("GameManager");
         var gameManager = managers.Add<GameManager>();
         gameManager.transitionPanel = cover;
         managers.Add<FPS60>();
-        var result = CongratulationPanel.Build(rt, gameManager, SnakeTexts.Learnt);
+        var result = CongratulationPanel.Build(rt, gameManager, narrator, "learnt");
         LessonProgress.RecordFinished(result, LessonNumber);
         var (sound, panelButtons) = InLessonPanels.Build(rt, canvas, gameManager, SnakeTexts.ForGrownUps);
         Button[] nextButtons = [walk.Next, kick.Next, bite.Next, closing.Next];
@@ -98,7 +104,7 @@ public static class Level05Scene
 
         var kickUi = kick.Root.Add<SequenceTwoUiController>();
         kickUi.nextButtonS02 = kick.Next.Owner;
-        kickUi.dialogueBox = dialogue;
+        kickUi.dialogueBox = dialogue.Owner;
 
         var lesson = rt.Create("Level01Manager").Add<Level01Manager>();
         lesson.sequencesOnUI = [walk.Root, kick.Root, bite.Root];
@@ -113,6 +119,9 @@ public static class Level05Scene
         ending.closingEnv = closingEnv;
         ending.resultPanel = result;
 
+        // Sequence 2's box is said as it comes up, on the contact, and its next button waits for it.
+        dialogue.Owner.Hide();
+        kick.Next.Owner.Get<PulseAfterLine>()!.caption = dialogue;
         bite.Next.Owner.Hide();
         foreach (var group in (SceneObject[])[walk.Root, kick.Root, bite.Root, closing.Root, walkEnv, kickEnv, biteEnv, closingEnv])
         {
@@ -145,20 +154,26 @@ public static class Level05Scene
         controller.changeScale = PulseScale;
     }
 
-    /// <summary>A sequence's interface: its words on the banner at the top and its next button.</summary>
-    private static SnakeSequenceUi Sequence(SceneObject canvas, string name, string words)
+    /// <summary>A sequence's interface: its line on the banner at the top, said as it appears, and its next button, which pulses once the line is said.</summary>
+    private static SnakeSequenceUi Sequence(SceneObject canvas, Narrator narrator, string name, string line)
     {
         var root = ScreenParts.Sheet(canvas, name);
-        Caption.Build(root, words, x: 0f, width: CaptionWidth);
-        return new SnakeSequenceUi(root, PagingButtons.Next(root));
+        var caption = Caption.Build(root, narrator, line, at: CaptionAt, width: CaptionWidth);
+        var next = PagingButtons.Next(root);
+        next.Owner.Add<PulseAfterLine>().caption = caption;
+        return new SnakeSequenceUi(root, next);
     }
 
-    /// <summary>Sequence 2's warning, on a card that points down at Leo from above the snake.</summary>
-    private static SceneObject DialogueBox(SceneObject sequence)
+    /// <summary>Sequence 2's warning, on a card that points down at Leo from above the snake, with its own speaker button.</summary>
+    private static SpokenCaption DialogueBox(SceneObject sequence, Narrator narrator)
     {
         var box = ScreenParts.Picture(sequence, "DialogueBox", Art + "dialogue_box.svg", at: new Vector2(400f, 170f), size: new Vector2(760f, 380f));
-        var words = ScreenParts.Area(box.Owner, "Words", at: new Vector2(0f, 25f), size: new Vector2(640f, 260f));
-        ScreenParts.Label(words, "Text", SnakeTexts.Warning, fontSize: 64f, color: CongratulationPanel.Ink);
-        return box.Owner;
+        var words = ScreenParts.Area(box.Owner, "Words", at: new Vector2(-60f, 25f), size: new Vector2(540f, 260f));
+        var caption = box.Owner.Add<SpokenCaption>();
+        caption.narrator = narrator;
+        caption.words = ScreenParts.Label(words, "Text", narrator.Text("warning"), fontSize: 64f, color: CongratulationPanel.Ink);
+        caption.firstLine = "warning";
+        SpeakerButton.Build(box.Owner, caption, at: new Vector2(290f, 25f));
+        return caption;
     }
 }

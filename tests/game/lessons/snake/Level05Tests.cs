@@ -45,6 +45,7 @@ public class Level05Tests
     public void Played_through_the_snake_slides_in_frightens_leo_bites_mia_and_the_lesson_ends_on_the_result_panel()
     {
         using var child = GameTest.Playing(Level05Scene.Name);
+        child.WaitForVoices();
         var events = child.Runtime.Create("Events").Add<SnakeEvents>();
         child.Frame();
         Assert.True(child.Shown("Canvas/Sequence1") && child.Shown("Sequence1Env/Snake"));
@@ -98,7 +99,7 @@ public class Level05Tests
         child.Wait(1.0);
         Assert.True(child.Shown("Canvas/Closing") && child.Shown("ClosingEnv/GrownUp"));
         Assert.False(child.Shown("Canvas/Sequence3") || child.Shown("Sequence3Env"));
-        Assert.Equal(SnakeTexts.Calm, child.Object("Canvas/Closing/Caption/Text").Get<Label>()!.Text);
+        Assert.Equal("Stay still and calm. A grown-up calls for help.", child.Object("Canvas/Closing/Caption/Words/Text").Get<Label>()!.Text);
 
         child.Tap("Canvas/Closing/NextButton");
         child.Wait(1.5);
@@ -112,6 +113,7 @@ public class Level05Tests
         child.Wait(1.0);
         Assert.Equal(Level05Scene.Name, child.Runtime.CurrentSceneName);
         Assert.True(child.Shown("Canvas/Sequence1"));
+        Assert.Equal(["walk", "kick", "warning", "bite", "calm", "learnt", "walk"], child.Log.Lines.Where(static l => l.StartsWith("Narrator says '", StringComparison.Ordinal)).Select(static l => l["Narrator says '".Length..^1]));
         Assert.DoesNotContain(child.Log.Lines, line => line.Contains("Exception", StringComparison.Ordinal) || line.Contains("not started", StringComparison.Ordinal));
     }
 
