@@ -49,7 +49,9 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(Time);
         Delays = new DelayedCalls(Time);
         Attach(FrameStage.Contacts, Contacts);
-        Attach(FrameStage.Pointer, new PointerRouter());
+        var router = new PointerRouter();
+        Focus = router.Focus;
+        Attach(FrameStage.Pointer, router);
         Tweens = new TweenEngine(Time, Random, Log);
         Attach(FrameStage.Animations, Tweens);
         current = this;
@@ -62,8 +64,11 @@ public sealed class Runtime : IDisposable
 
     public Clock Time { get; } = new();
 
-    /// <summary>The pointer and the fingers this frame.</summary>
+    /// <summary>The pointer, the fingers and the keys this frame.</summary>
     public InputState Input { get; } = new();
+
+    /// <summary>The focus ring the keyboard and a switch play with.</summary>
+    public KeyboardFocus Focus { get; }
 
     public GameRandom Random { get; }
 
@@ -206,6 +211,19 @@ public sealed class Runtime : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>Adds every enabled component of the kind on a shown object, in creation order.</summary>
+    public void FindAllActive<T>(List<T> into)
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T match && c.IsActiveAndEnabled)
+            {
+                into.Add(match);
+            }
+        }
     }
 
     /// <summary>Asks for the scene of that name to replace the current one at the end of this frame.</summary>

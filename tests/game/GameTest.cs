@@ -131,6 +131,15 @@ public sealed class GameTest : IDisposable
     /// <summary>Lets go where the pointer is.</summary>
     public void Release() => Pointer.Release();
 
+    /// <summary>Presses a key for one frame.</summary>
+    public void Key(Key key) => Pointer.PressKey(key);
+
+    /// <summary>The paths of what the focus ring goes round now, in its order.</summary>
+    public string[] FocusRound() => [.. Runtime.Focus.Round(Runtime).Select(o => o.Path)];
+
+    /// <summary>The path of what the focus ring is on, or null when it shows nothing.</summary>
+    public string? Focused => Runtime.Focus.Focused?.Path;
+
     /// <summary>An interface element, shown, at the top of the hierarchy or under <paramref name="parent"/>.</summary>
     public SceneObject Element(string name, SceneObject? parent = null) => Runtime.CreateInterface(name, parent);
 

@@ -119,6 +119,9 @@ public sealed class PlaybackSession : IDisposable
                 Drag(step);
                 holding = true;
                 break;
+            case ScriptCommand.Key:
+                pointer.PressKey(step.Key);
+                break;
             case ScriptCommand.Dump:
                 var obj = runtime.Find(step.Name!) ?? throw new PlaybackException($"Script line {step.Line}: no object at path '{step.Name}'");
                 Print(ObjectDump.Describe(obj));

@@ -1,3 +1,5 @@
+using SafeSteps.Platform.Input;
+
 namespace SafeSteps.Playback;
 
 /// <summary>
@@ -48,14 +50,18 @@ public static class ScriptReader
                 return swipe.From!.Point is null || swipe.To!.Point is null
                     ? throw new PlaybackException($"{where}: a swipe goes between two points x,y")
                     : swipe;
+            case "key" when words.Length == 2:
+                return Enum.TryParse<Key>(words[1], ignoreCase: false, out var key) && Enum.IsDefined(key)
+                    ? new ScriptStep(line, ScriptCommand.Key, Key: key)
+                    : throw new PlaybackException($"{where}: unknown key '{words[1]}' (known: {string.Join(", ", Enum.GetNames<Key>())})");
             case "dump" when words.Length == 2:
                 return new ScriptStep(line, ScriptCommand.Dump, Name: words[1]);
             case "screenshot" when words.Length == 2 && IsFileName(words[1]):
                 return new ScriptStep(line, ScriptCommand.Screenshot, Name: words[1]);
-            case "wait" or "tap" or "drag" or "hold" or "swipe" or "dump" or "screenshot":
+            case "wait" or "tap" or "drag" or "hold" or "swipe" or "key" or "dump" or "screenshot":
                 throw new PlaybackException($"{where}: wrong arguments; expected {Shape(words[0])}");
             default:
-                throw new PlaybackException($"{where}: unknown command '{words[0]}' (known: wait, tap, drag, hold, swipe, dump, screenshot)");
+                throw new PlaybackException($"{where}: unknown command '{words[0]}' (known: wait, tap, drag, hold, swipe, key, dump, screenshot)");
         }
     }
 
@@ -112,6 +118,7 @@ public static class ScriptReader
         "drag" => "drag <from> <to> [seconds]",
         "hold" => "hold <from> <to> [seconds]",
         "swipe" => "swipe <x1,y1> <x2,y2> [seconds]",
+        "key" => "key <Tab | BackTab | Left | Right | Up | Down | Space | Enter | Escape>",
         "dump" => "dump <object path>",
         _ => "screenshot <name> (a file name, no folders)",
     };

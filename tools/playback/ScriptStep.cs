@@ -1,3 +1,5 @@
+using SafeSteps.Platform.Input;
+
 namespace SafeSteps.Playback;
 
 public enum ScriptCommand
@@ -7,6 +9,7 @@ public enum ScriptCommand
     Drag,
     Hold,
     Swipe,
+    Key,
     Dump,
     Screenshot,
 }
@@ -16,4 +19,5 @@ public enum ScriptCommand
 /// <param name="To">Where a drag or swipe ends.</param>
 /// <param name="Seconds">How long a wait, drag or swipe takes.</param>
 /// <param name="Name">The object path of a dump, the file name of a screenshot.</param>
-public sealed record ScriptStep(int Line, ScriptCommand Command, PointerTarget? From = null, PointerTarget? To = null, float Seconds = 0f, string? Name = null);
+/// <param name="Key">The key a key line presses.</param>
+public sealed record ScriptStep(int Line, ScriptCommand Command, PointerTarget? From = null, PointerTarget? To = null, float Seconds = 0f, string? Name = null, Key Key = default);

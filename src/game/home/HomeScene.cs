@@ -54,9 +54,11 @@ public static class HomeScene
         var startButton = ScreenParts.Button(canvas, "StartButton", "home/art/title_banner.svg", at: new Vector2(3f, 760f), size: new Vector2(900f, 260f));
         startButton.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
         ScreenParts.Label(startButton.Owner, "Title", "Safe Steps", fontSize: 112f, color: Color.White);
+        startButton.SpokenName = "Safe Steps";
 
         // Drawn at 0.178 of this size once grown: about 250 pixels across.
         var playButton = ScreenParts.Button(canvas, "PlayButton", "home/art/play_button.svg", at: new Vector2(PlayButtonRest.X, -800f), size: new Vector2(1400f));
+        playButton.SpokenName = "play";
         var fly = playButton.Owner.Add<PlaybuttonMovement>();
         fly.moveEndValue = PlayButtonRest;
         playButton.Owner.Add<PalyButtonMovement>();

@@ -80,6 +80,7 @@ public static class CongratulationPanel
         var button = ScreenParts.Button(panel, name, art, at: new Vector2(x, -245f), size: new Vector2(190f));
         var caption = ScreenParts.Area(button.Owner, "Word", at: new Vector2(0f, -52f), size: new Vector2(260f, 70f), anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0.5f));
         ScreenParts.Label(caption, "Text", word, fontSize: 52f, color: Ink);
+        button.SpokenName = word;
         return button;
     }
 }

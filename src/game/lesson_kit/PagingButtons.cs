@@ -19,9 +19,15 @@ public static class PagingButtons
     {
         var back = ScreenParts.Button(slide, "PreviousButton", Art, at: new Vector2(-NextAt.X, NextAt.Y), size: Size);
         back.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        back.SpokenName = "back";
         return back;
     }
 
     /// <summary>"NextButton", bottom-right.</summary>
-    public static Button Next(SceneObject slide) => ScreenParts.Button(slide, "NextButton", Art, at: NextAt, size: Size);
+    public static Button Next(SceneObject slide)
+    {
+        var next = ScreenParts.Button(slide, "NextButton", Art, at: NextAt, size: Size);
+        next.SpokenName = "next";
+        return next;
+    }
 }

@@ -86,7 +86,10 @@ public static class LevelMenuScene
         var nextPage = ScreenParts.Button(canvas, "NextPageButton", "progress/art/arrow_button.svg", at: new Vector2(880f, -60f), size: new Vector2(150f));
         var previousPage = ScreenParts.Button(canvas, "PreviousPageButton", "progress/art/arrow_button.svg", at: new Vector2(-880f, -60f), size: new Vector2(150f));
         previousPage.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        nextPage.SpokenName = "more lessons";
+        previousPage.SpokenName = "first lessons";
         var home = ScreenParts.Button(canvas, "HomeButton", "progress/art/home_button.svg", at: new Vector2(-820f, 410f), size: new Vector2(170f));
+        home.SpokenName = "home";
 
         var menu = rt.Create("LevelMenuManager").Add<LevelMenuManager>();
         menu.levelButtons = levelButtons[(LevelMenuManager.FirstLockableLevel - 1)..].ToList();
@@ -178,6 +181,7 @@ public static class LevelMenuScene
         var face = ScreenParts.Picture(holder, $"Level{level}", "progress/art/level_button.svg", at: new Vector2(LevelX(level), 0f), size: new Vector2(ButtonSize), takesPointer: true);
         face.Color = Color.FromHex(Tints[level - 1]);
         var button = face.Owner.Add<Button>();
+        button.SpokenName = $"lesson {level}";
         ScreenParts.Label(face.Owner, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), fontSize: 150f, color: Ink);
         return button;
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SafeSteps.Platform.Input;
 
 /// <summary>
-/// What the host (or a test, or a playback script) saw of the pointer and the fingers this frame,
+/// What the host (or a test, or a playback script) saw of the pointer, the fingers and the keys this frame,
 /// in virtual-screen pixels with the origin at the bottom-left. Phases are worked out by the runtime
 /// from one frame to the next.
 /// </summary>
@@ -21,10 +21,14 @@ public sealed class InputFrame
     /// <summary>The system took the touches away (the window lost focus): every held touch is cancelled.</summary>
     public bool Cancel { get; set; }
 
+    /// <summary>Keys that went down since the last frame, in the order they went down.</summary>
+    public List<Key> Keys { get; } = [];
+
     public void Clear()
     {
         PrimaryHeld = false;
         Fingers.Clear();
         Cancel = false;
+        Keys.Clear();
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SafeSteps.Platform.Input;
 
 /// <summary>
-/// The pointer and the fingers as the game sees them this frame, worked out from the host's
+/// The pointer, the fingers and the keys as the game sees them this frame, worked out from the host's
 /// <see cref="InputFrame"/> and the frame before. The mouse is finger 0 while its primary button is
 /// held; real touches keep their own finger ids. Lifted fingers are listed once more, as ended.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class InputState
 
     private readonly List<Touch> touches = [];
     private readonly List<Touch> held = [];
+    private readonly List<Key> keys = [];
 
     /// <summary>Where the pointer is (the mouse, or the last finger the host saw).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -32,6 +33,9 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => touches[index];
 
+    /// <summary>Keys that went down since the last frame, in order.</summary>
+    public IReadOnlyList<Key> KeyPresses => keys;
+
     /// <summary>
     /// Takes the host's view of this frame. A null frame means nothing is held. Allocates nothing
     /// once the lists have grown to the number of fingers in use.
@@ -47,6 +51,12 @@ public sealed class InputState
         if (frame is not null)
         {
             PointerPosition = frame.PointerPosition;
+        }
+
+        keys.Clear();
+        if (frame is not null)
+        {
+            keys.AddRange(frame.Keys);
         }
 
         touches.Clear();

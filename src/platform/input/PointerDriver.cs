@@ -5,9 +5,9 @@ using SafeSteps.Platform.Time;
 namespace SafeSteps.Platform.Input;
 
 /// <summary>
-/// Plays a runtime the way a child uses the mouse: presses, moves in a straight line frame by frame,
-/// lets go, and waits, each frame stepped at a fixed frame time. Tests and the playback tool drive
-/// the game through this so they all press, drag and wait alike.
+/// Plays a runtime the way a child uses the mouse and the keys: presses, moves in a straight line
+/// frame by frame, lets go, presses keys, and waits, each frame stepped at a fixed frame time. Tests
+/// and the playback tool drive the game through this so they all press, drag and wait alike.
 /// </summary>
 public sealed class PointerDriver(Runtime runtime, float frameTime = PointerDriver.SixtyFramesASecond)
 {
@@ -67,6 +67,14 @@ public sealed class PointerDriver(Runtime runtime, float frameTime = PointerDriv
         frame.PointerPosition = at;
         frame.PrimaryHeld = false;
         Frame();
+    }
+
+    /// <summary>Presses a key for one frame, the pointer as it is.</summary>
+    public void PressKey(Key key)
+    {
+        frame.Keys.Add(key);
+        Frame();
+        frame.Keys.Clear();
     }
 
     /// <summary>Presses at <paramref name="from"/>, then moves to <paramref name="to"/> over <paramref name="frames"/> frames, still held.</summary>

@@ -9,7 +9,7 @@ namespace SafeSteps.Platform.Rendering;
 /// main camera (by sorting order, then hierarchy order), then each canvas (by sorting order), its
 /// elements parents before children, children in order. Colours carry every canvas group's opacity
 /// above them; a held button is drawn a little smaller and darker. Fully transparent pictures and
-/// empty labels are left out. One drawer is kept for the whole run: collecting allocates nothing.
+/// empty labels are left out. The keyboard's focus ring, when it shows, comes last, over everything. One drawer is kept for the whole run: collecting allocates nothing.
 /// </summary>
 public sealed class SceneDrawer
 {
@@ -36,6 +36,11 @@ public sealed class SceneDrawer
             var root = entry.Item.Owner;
             var parentWorld = root.Parent?.Transform.WorldMatrix ?? Matrix4x4.Identity;
             AddElement(list, root, parentWorld, OpacityAbove(root), isRoot: true);
+        }
+
+        if (runtime.Focus.Focused?.Rect is { } focused)
+        {
+            FocusRing.Add(list, focused.ScreenBounds, runtime.Time.UnscaledTime);
         }
     }
 

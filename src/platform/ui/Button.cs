@@ -7,7 +7,7 @@ namespace SafeSteps.Platform.Ui;
 /// added. While a finger holds it, it is drawn slightly smaller and darker. A button that is not
 /// interactable takes no pointer at all: taps pass through to whatever lies beneath.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFocusable
 {
     /// <summary>How much smaller a held button is drawn.</summary>
     public const float PressedScale = 0.94f;
@@ -30,6 +30,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             }
         }
     }
+
+    /// <summary>What a narrator says when the focus ring comes to the button.</summary>
+    public string? SpokenName { get; set; }
 
     /// <summary>A finger went down on the button and is still held.</summary>
     public bool IsPressed { get; private set; }

@@ -12,13 +12,98 @@ namespace SafeSteps.Platform.Ui;
 /// receives it (every such component on it, in order) for the rest of the finger's life, wherever
 /// the finger goes. A click needs the finger to lift over an element whose click handler is the one
 /// it went down on. Fingers are independent.
+/// <para>
+/// An element with an <see cref="IPickUpHandler"/> can also be carried by taps: a tap on it picks it
+/// up (its pointer-up waits), a tap on one of its places sends it there along a straight line with a
+/// drag every frame and then the pointer-up, and any other tap lets it go where it waits. While it
+/// travels no tap lands anywhere. The keyboard taps through here too, as a finger of its own; key
+/// presses then reach the <see cref="KeyboardFocus"/>.
+/// </para>
 /// </summary>
 internal sealed class PointerRouter : IFrameSystem
 {
+    /// <summary>The finger the keyboard and the switch tap with.</summary>
+    public const int KeyboardFingerId = -1;
+
+    /// <summary>A finger that stays this close to where it went down and lifts over the element it pressed made a tap.</summary>
+    public const float TapSlop = 24f;
+
+    /// <summary>How fast a picked element travels to its place, in pixels a second: a child's quick drag.</summary>
+    public const float CarrySpeed = 1800f;
+
+    /// <summary>Even a short way takes this long, so the travel is seen.</summary>
+    public const float ShortestCarry = 0.2f;
+
     private readonly SceneOrder order = new();
     private readonly List<Capture> captures = [];
+    private readonly List<RectTransform> places = [];
+    private Capture? picked;
+    private Carry? carry;
+
+    public PointerRouter() => Focus = new KeyboardFocus(this);
+
+    public KeyboardFocus Focus { get; }
+
+    /// <summary>The element a tap picked up, while it waits for the tap that puts it somewhere.</summary>
+    public SceneObject? PickedItem => picked is { Drag: { ActiveInHierarchy: true } item } ? item : null;
+
+    /// <summary>A picked element is on its way to a place.</summary>
+    public bool IsCarrying => carry is not null;
 
     public void RunFrameStep(Runtime runtime)
+    {
+        Travel(runtime.Time.UnscaledDeltaTime);
+        RouteFingers(runtime);
+        Focus.Run(runtime);
+    }
+
+    /// <summary>Taps there with the keyboard's finger, down and up in this frame, as the scene stands now.</summary>
+    public void Tap(Runtime runtime, Vector2 at)
+    {
+        order.Refresh(runtime);
+        var e = new PointerEvent(KeyboardFingerId, at, Vector2.Zero);
+        Press(e);
+        Release(e, clicks: true);
+    }
+
+    /// <summary>Adds every shown element with a focusable component that a tap at its middle, inside the screen, would reach.</summary>
+    public void AddTappable(Runtime runtime, List<SceneObject> into)
+    {
+        order.Refresh(runtime);
+        var canvases = order.Canvases;
+        for (var i = 0; i < canvases.Length; i++)
+        {
+            AddTappableIn(canvases[i].Item.Owner, isRoot: true, into);
+        }
+    }
+
+    /// <summary>Whether a tap at the element's middle, as the scene stands now, reaches it.</summary>
+    public bool Reaches(Runtime runtime, SceneObject element)
+    {
+        order.Refresh(runtime);
+        return IsTappable(element);
+    }
+
+    /// <summary>The shown places the picked element can be put.</summary>
+    public void AddPlaces(List<RectTransform> into)
+    {
+        if (picked is not { Drag: { } item })
+        {
+            return;
+        }
+
+        places.Clear();
+        AddPlacesOf(item, places);
+        foreach (var place in places)
+        {
+            if (place.Owner.ActiveInHierarchy)
+            {
+                into.Add(place);
+            }
+        }
+    }
+
+    private void RouteFingers(Runtime runtime)
     {
         var input = runtime.Input;
         var ordered = false;
@@ -41,7 +126,13 @@ internal sealed class PointerRouter : IFrameSystem
                 case TouchPhase.Moved:
                     if (Find(touch.FingerId) is var moving and >= 0)
                     {
-                        Send<IDragHandler>(captures[moving].Drag, e, "OnDrag", static (h, ev) => h.OnDrag(ev));
+                        var capture = captures[moving];
+                        if (Vector2.Distance(capture.PressedAt, e.Position) > TapSlop)
+                        {
+                            captures[moving] = capture with { Wandered = true };
+                        }
+
+                        Send<IDragHandler>(capture.Drag, e, "OnDrag", static (h, ev) => h.OnDrag(ev));
                     }
 
                     break;
@@ -65,6 +156,65 @@ internal sealed class PointerRouter : IFrameSystem
         }
 
         return null;
+    }
+
+    private static void AddPlacesOf(SceneObject item, List<RectTransform> into)
+    {
+        var components = item.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IPickUpHandler and Component { IsActiveAndEnabled: true } and var handler)
+            {
+                ((IPickUpHandler)handler).AddPlaces(into);
+            }
+        }
+    }
+
+    private static bool OnScreen(Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X <= VirtualScreen.Width && point.Y <= VirtualScreen.Height;
+
+    private static bool HasFocusable(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IFocusable and Component { Enabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void AddTappableIn(SceneObject obj, bool isRoot, List<SceneObject> into)
+    {
+        if (SceneOrder.ElementInTree(obj, isRoot) is null)
+        {
+            return;
+        }
+
+        if (IsTappable(obj))
+        {
+            into.Add(obj);
+        }
+
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            AddTappableIn(children[i], isRoot: false, into);
+        }
+    }
+
+    private bool IsTappable(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.Rect is not { } rect || !HasFocusable(obj))
+        {
+            return false;
+        }
+
+        var middle = PointerDriver.MiddleOf(rect);
+        return OnScreen(middle) && HandlerFor<IFocusable>(HitTest(middle)) == obj;
     }
 
     private static SceneObject? HitIn(SceneObject obj, Vector2 point, bool isRoot)
@@ -189,13 +339,37 @@ internal sealed class PointerRouter : IFrameSystem
             captures.RemoveAt(stale);
         }
 
+        if (carry is not null)
+        {
+            captures.Add(Capture.Aside(e, CaptureKind.Ignored));
+            return;
+        }
+
         var hit = HitTest(e.Position);
+        if (PickedItem is { } item)
+        {
+            if (HandlerFor<IDragHandler>(hit) != item)
+            {
+                captures.Add(Capture.Aside(e, CaptureKind.Placing));
+                return;
+            }
+
+            // The picked element gets no second pointer-down: the finger takes it over, as if it had held it all along.
+            captures.Add(picked!.Value with { FingerId = e.FingerId, PressedAt = e.Position, Kind = CaptureKind.Regrasp });
+            picked = null;
+            return;
+        }
+
+        picked = null;
         var capture = new Capture(
             e.FingerId,
             HandlerFor<IPointerDownHandler>(hit),
             HandlerFor<IDragHandler>(hit),
             HandlerFor<IPointerUpHandler>(hit),
-            HandlerFor<IPointerClickHandler>(hit));
+            HandlerFor<IPointerClickHandler>(hit),
+            e.Position,
+            Wandered: false,
+            CaptureKind.Finger);
         captures.Add(capture);
         Send<IPointerDownHandler>(capture.Down, e, "OnPointerDown", static (h, ev) => h.OnPointerDown(ev));
     }
@@ -209,6 +383,96 @@ internal sealed class PointerRouter : IFrameSystem
 
         var capture = captures[index];
         captures.RemoveAt(index);
+        switch (capture.Kind)
+        {
+            case CaptureKind.Placing:
+                Place(e.Position);
+                break;
+            case CaptureKind.Finger when clicks && PicksUp(capture, e.Position):
+                picked = capture with { PressedAt = e.Position };
+                Send<IPickUpHandler>(capture.Drag, e, "OnPickUp", static (h, ev) => h.OnPickUp(ev));
+                break;
+            case CaptureKind.Finger or CaptureKind.Regrasp:
+                Lift(capture, e, clicks);
+                break;
+        }
+    }
+
+    /// <summary>A tap, not a drag, that began and ended on an element that can be picked up.</summary>
+    private bool PicksUp(Capture capture, Vector2 at) =>
+        !capture.Wandered
+        && Vector2.Distance(capture.PressedAt, at) <= TapSlop
+        && capture.Drag is { } item
+        && HasPickUp(item)
+        && HandlerFor<IDragHandler>(HitTest(at)) == item;
+
+    private static bool HasPickUp(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IPickUpHandler and Component { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The tap after a pick: onto one of the element's places it travels there; anywhere else it is let go where it waits.</summary>
+    private void Place(Vector2 at)
+    {
+        if (PickedItem is null)
+        {
+            picked = null;
+            return;
+        }
+
+        var held = picked!.Value;
+        picked = null;
+        places.Clear();
+        AddPlacesOf(held.Drag!, places);
+        foreach (var place in places)
+        {
+            if (place.Owner.ActiveInHierarchy && place.Contains(at))
+            {
+                var from = held.PressedAt;
+                carry = new Carry(held, from, at, Math.Max(ShortestCarry, Vector2.Distance(from, at) / CarrySpeed), 0f, from);
+                return;
+            }
+        }
+
+        Lift(held, new PointerEvent(held.FingerId, held.PressedAt, Vector2.Zero), clicks: false);
+    }
+
+    /// <summary>
+    /// Moves a travelling element one frame along its line; the frame after it is there, lets it go,
+    /// as a finger lifts after landing, so contacts see it where it landed.
+    /// </summary>
+    private void Travel(float seconds)
+    {
+        if (carry is not { } trip)
+        {
+            return;
+        }
+
+        if (trip.Elapsed >= trip.Seconds)
+        {
+            carry = null;
+            Lift(trip.Held, new PointerEvent(trip.Held.FingerId, trip.To, Vector2.Zero), clicks: true);
+            return;
+        }
+
+        var elapsed = trip.Elapsed + seconds;
+        var at = Vector2.Lerp(trip.From, trip.To, Math.Min(1f, elapsed / trip.Seconds));
+        carry = trip with { Elapsed = elapsed, Last = at };
+        Send<IDragHandler>(trip.Held.Drag, new PointerEvent(trip.Held.FingerId, at, at - trip.Last), "OnDrag", static (h, ev) => h.OnDrag(ev));
+    }
+
+    /// <summary>The pointer-up, and the click when the finger lifts over the element whose click handler it went down on.</summary>
+    private void Lift(Capture capture, PointerEvent e, bool clicks)
+    {
         Send<IPointerUpHandler>(capture.Up, e, "OnPointerUp", static (h, ev) => h.OnPointerUp(ev));
         if (clicks && capture.Click is not null && HandlerFor<IPointerClickHandler>(HitTest(e.Position)) == capture.Click)
         {
@@ -229,6 +493,22 @@ internal sealed class PointerRouter : IFrameSystem
         return -1;
     }
 
-    /// <summary>Who receives each kind of event for one held finger.</summary>
-    private readonly record struct Capture(int FingerId, SceneObject? Down, SceneObject? Drag, SceneObject? Up, SceneObject? Click);
+    /// <summary>What a held finger does: an ordinary one, one that took over a picked element, the tap that puts it, or nothing.</summary>
+    private enum CaptureKind
+    {
+        Finger,
+        Regrasp,
+        Placing,
+        Ignored,
+    }
+
+    /// <summary>Who receives each kind of event for one held finger, where it went down, and whether it went farther than a tap.</summary>
+    private readonly record struct Capture(int FingerId, SceneObject? Down, SceneObject? Drag, SceneObject? Up, SceneObject? Click, Vector2 PressedAt, bool Wandered, CaptureKind Kind)
+    {
+        /// <summary>A finger whose events go to no element.</summary>
+        public static Capture Aside(PointerEvent e, CaptureKind kind) => new(e.FingerId, null, null, null, null, e.Position, false, kind);
+    }
+
+    /// <summary>A picked element on its way from where it waited to the tapped place.</summary>
+    private readonly record struct Carry(Capture Held, Vector2 From, Vector2 To, float Seconds, float Elapsed, Vector2 Last);
 }

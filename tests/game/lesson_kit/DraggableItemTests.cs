@@ -32,29 +32,67 @@ public sealed class DraggableItemTests
     }
 
     [Theory]
-    [InlineData(true, true)]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Let_go_after_a_drag_it_is_home_on_its_homes_anchors_and_its_idle_plays_again(bool idle)
+    {
+        using var game = Playing(idle);
+        game.Pointer.Press(Spot);
+        game.Pointer.Glide(new Vector2(700f, 600f), frames: 10);
+        game.Release();
+
+        AssertHome(game, idle);
+    }
+
+    [Theory]
     [InlineData(true, false)]
-    [InlineData(false, true)]
     [InlineData(false, false)]
-    public void Let_go_after_a_drag_or_with_no_move_it_is_home_on_its_homes_anchors_and_its_idle_plays_again(bool idle, bool moved)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_tap_picks_it_up_where_it_is_and_a_tap_elsewhere_or_on_it_again_puts_it_home_on_its_homes_anchors(bool idle, bool onItAgain)
     {
         using var game = Playing(idle);
         var toy = game.Object("Canvas/Toy");
-        game.Pointer.Press(Spot);
-        if (moved)
+        game.Pointer.Tap(Spot);
+        Assert.Equal(Spot, toy.Rect!.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, toy.Rect.AnchorMin);
+        Assert.False(toy.Get<AnimationStateMachine>()?.Enabled ?? false);
+        Assert.True(game.Shown("Canvas/Toy/PickGlow"));
+
+        game.Pointer.Tap(onItAgain ? Spot : new Vector2(300f, 900f));
+
+        AssertHome(game, idle);
+        Assert.Null(game.Runtime.Find("Canvas/Toy/PickGlow"));
+    }
+
+    [Fact]
+    public void Tapped_onto_a_drop_place_it_travels_there_drag_by_drag_along_a_straight_line_then_goes_home()
+    {
+        using var game = Playing(idle: false);
+        var place = new Vector2(400f, 700f);
+        game.Pointer.Tap(Spot);
+        game.Pointer.Tap(place);
+        var seen = new List<Vector2>();
+        var toy = game.Object("Canvas/Toy").Rect!;
+        while (toy.AnchorMin == Vector2.Zero && seen.Count < 120)
         {
-            game.Pointer.Glide(new Vector2(700f, 600f), frames: 10);
+            game.Frame();
+            seen.Add(toy.AnchoredPosition - Offset);
         }
 
-        game.Release();
+        Assert.InRange(seen.Count, 10, 60);
+        var line = Vector2.Normalize(place - Spot);
+        var last = 0f;
+        foreach (var at in seen[..^1])
+        {
+            var along = Vector2.Dot(at - Spot, line);
+            Assert.Equal(0f, Vector2.Distance(Spot + (line * along), at), 0.1f);
+            Assert.True(along > last);
+            last = along;
+        }
 
-        var rect = toy.Rect!;
-        Assert.Equal(HomeFromBottomRight, rect.AnchoredPosition);
-        Assert.Equal(BottomRight, rect.AnchorMin);
-        Assert.Equal(BottomRight, rect.AnchorMax);
-        Assert.Equal(Spot, PointerDriver.MiddleOf(toy), new Vector2Near(0.01f));
-        Assert.Equal(idle, toy.Get<AnimationStateMachine>()?.Enabled ?? false);
-        Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
+        Assert.Equal(Vector2.Distance(Spot, place), last, 0.1f);
+        AssertHome(game, idle: false);
     }
 
     [Fact]
@@ -104,7 +142,19 @@ public sealed class DraggableItemTests
         Assert.Equal(new Vector2(-800f, 600f), game.Object("Canvas/Toy").Rect!.AnchoredPosition);
     }
 
-    /// <summary>The fixture scene: the toy, with an idle wobble or none, and the marker of its home.</summary>
+    private static void AssertHome(GameTest game, bool idle)
+    {
+        var toy = game.Object("Canvas/Toy");
+        var rect = toy.Rect!;
+        Assert.Equal(HomeFromBottomRight, rect.AnchoredPosition);
+        Assert.Equal(BottomRight, rect.AnchorMin);
+        Assert.Equal(BottomRight, rect.AnchorMax);
+        Assert.Equal(Spot, PointerDriver.MiddleOf(toy), new Vector2Near(0.01f));
+        Assert.Equal(idle, toy.Get<AnimationStateMachine>()?.Enabled ?? false);
+        Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    /// <summary>The fixture scene: the toy, with an idle wobble or none, the marker of its home, and a place it can be put.</summary>
     private static GameTest Playing(bool idle) => GameTest.Fixture(rt =>
     {
         var canvas = ScreenParts.Canvas(rt, "Canvas");
@@ -120,6 +170,7 @@ public sealed class DraggableItemTests
             toy.Add<AnimationStateMachine>().AddState("Idle", wobble);
         }
 
+        ScreenParts.Area(canvas, "Place", at: new Vector2(400f, 700f), size: new Vector2(200f), anchor: Vector2.Zero, pivot: new Vector2(0.5f, 0.5f)).Add<DropPlace>();
         var carried = toy.Add<Carried>();
         carried.toy = toy;
         carried.homeMarker = marker.Rect;

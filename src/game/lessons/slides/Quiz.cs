@@ -57,6 +57,7 @@ internal static class Quiz
 
         var area = mia.AtKnee("HurtArea", size: new Vector2(170f));
         area.Add<CircleShape>().IsTrigger = true;
+        area.Add<DropPlace>();
         var winAt = mia.AtKnee("WinSpawnPoint", size: new Vector2(10f));
         var wrongAt = mia.AtKnee("WrongSpawnPoint", size: new Vector2(10f));
 
@@ -67,12 +68,14 @@ internal static class Quiz
         var back = PagingButtons.Back(dark);
 
         var brick = ScreenParts.Button(slide, "Brick", Level01Scene.Art + "brick.svg", at: new Vector2(520f, -290f), size: new Vector2(270f, 190f));
+        brick.SpokenName = "brick";
 
         var bandAidHome = ScreenParts.Area(slide, "BandAidHome", at: Level01Scene.BandAidHome, size: new Vector2(10f), anchor: BottomLeft);
         var bandAid = Answer(slide, "BandAid", "band_aid.svg", PlayerHurtAreaForAnswerIdentifier.CorrectTag, touch: BandAidTouch, at: Level01Scene.BandAidHome, size: Level01Scene.BandAidSize, anchor: BottomLeft, pivot: Centre);
         bandAid.Transform.LocalScale = new Vector3(Level01Scene.BandAidScale);
         var carry = bandAid.Add<DragAndDropItemController>();
         carry.selfButton = bandAid;
+        carry.SpokenName = "band-aid";
         carry.originalPos = bandAidHome.Rect;
 
         var wrongScale = PlayerHurtAreaForAnswerIdentifier.WrongButtonScale;
@@ -80,6 +83,7 @@ internal static class Quiz
         lollipop.Transform.LocalScale = new Vector3(wrongScale);
         var first = lollipop.Add<DragNDropForWrongButton01>();
         first.wrongButton01 = lollipop;
+        first.SpokenName = "lollipop";
         first.anchorPos = Level01Scene.LollipopHome;
         first.anchorMax = BottomLeft;
         first.anchorMin = BottomLeft;
@@ -91,6 +95,7 @@ internal static class Quiz
         var half = Level01Scene.WrongAnswerSize * wrongScale / 2f;
         var second = bucket.Add<DragNDropForWrongButton02>();
         second.wrongButton02 = bucket;
+        second.SpokenName = "sand bucket";
         second.offsetX = half - VirtualScreen.Width;
         second.offsetY = -half;
         second.originalRect = bucket.Rect;

@@ -1,0 +1,291 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SafeSteps.Platform.Input;
+using SafeSteps.Platform.Scenes;
+
+namespace SafeSteps.Platform.Ui;
+
+/// <summary>
+/// The focus ring, so the whole game plays without a pointer. It goes round the things a tap at
+/// their middle would reach (buttons to press, things to pick up) in reading order: rows from the
+/// top, each from the left. Tab, Right and Down move it on; Shift+Tab, Left and Up move it back;
+/// Space and Enter tap what it is on. Once something is picked up, the ring goes round the places
+/// it can be put and the thing itself (choosing that lets it go). Escape taps the reachable element
+/// whose <see cref="KeyShortcut"/> is Escape. When the ring's element goes (a slide changes, a
+/// panel covers it), the ring comes back on whatever is nearest to where it was. With
+/// <see cref="Scanning"/> on, the ring moves on by itself every <see cref="ScanSeconds"/> of real
+/// time, so one key, Space, plays everything. The ring shows from the first key (or from scanning)
+/// until a finger or the mouse goes down.
+/// </summary>
+public sealed class KeyboardFocus
+{
+    /// <summary>How long the ring rests on each thing while scanning.</summary>
+    public const float ScanSeconds = 1.5f;
+
+    private static readonly IComparer<SceneObject> TopFirst = Comparer<SceneObject>.Create(static (a, b) => Bounds(b).Max.Y.CompareTo(Bounds(a).Max.Y));
+    private static readonly IComparer<SceneObject> LeftFirst = Comparer<SceneObject>.Create(static (a, b) => Middle(a).X.CompareTo(Middle(b).X));
+
+    private readonly PointerRouter router;
+    private readonly List<SceneObject> ring = [];
+    private readonly List<RectTransform> places = [];
+    private SceneObject? focused;
+    private Vector2? lastAt;
+    private float scanClock;
+    private bool shown;
+
+    internal KeyboardFocus(PointerRouter router) => this.router = router;
+
+    /// <summary>The ring moves on by itself, every <see cref="ScanSeconds"/>.</summary>
+    public bool Scanning { get; set; }
+
+    /// <summary>The element the ring is drawn around this frame, or null when it shows nothing.</summary>
+    public SceneObject? Focused { get; private set; }
+
+    /// <summary>What a narrator says of the element the ring is on: its focusable piece's spoken name.</summary>
+    public string? SpokenName
+    {
+        get
+        {
+            if (Focused is not { } element)
+            {
+                return null;
+            }
+
+            var components = element.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IFocusable { SpokenName: { } name })
+                {
+                    return name;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The things the ring goes round now, in its order; for tests and tools.</summary>
+    public IReadOnlyList<SceneObject> Round(Runtime runtime)
+    {
+        Collect(runtime);
+        return ring.ToArray();
+    }
+
+    internal void Run(Runtime runtime)
+    {
+        var input = runtime.Input;
+        if (input.PrimaryDown)
+        {
+            shown = false;
+        }
+
+        var keys = input.KeyPresses;
+        shown |= keys.Count > 0 || Scanning;
+        if (!shown)
+        {
+            Focused = null;
+            return;
+        }
+
+        KeepOnSomething(runtime);
+        for (var i = 0; i < keys.Count; i++)
+        {
+            Answer(runtime, keys[i]);
+        }
+
+        if (Scanning)
+        {
+            scanClock += runtime.Time.UnscaledDeltaTime;
+            if (scanClock >= ScanSeconds)
+            {
+                scanClock -= ScanSeconds;
+                Move(runtime, 1);
+            }
+        }
+
+        Focused = focused is not null && IsOnRound(runtime, focused) ? focused : null;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(SceneObject obj) => obj.Rect!.ScreenBounds;
+
+    private static Vector2 Middle(SceneObject obj) => PointerDriver.MiddleOf(obj.Rect!);
+
+    /// <summary>Rows from the top, each row the things whose middle lies within its first one's height, left to right.</summary>
+    private static void SortInReadingOrder(List<SceneObject> list)
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        span.Sort(TopFirst);
+        var start = 0;
+        while (start < span.Length)
+        {
+            var bottom = Bounds(span[start]).Min.Y;
+            var end = start + 1;
+            while (end < span.Length && Middle(span[end]).Y >= bottom)
+            {
+                end++;
+            }
+
+            span[start..end].Sort(LeftFirst);
+            start = end;
+        }
+    }
+
+    private void Answer(Runtime runtime, Key key)
+    {
+        switch (key)
+        {
+            case Key.Tab or Key.Right or Key.Down:
+                Move(runtime, 1);
+                break;
+            case Key.BackTab or Key.Left or Key.Up:
+                Move(runtime, -1);
+                break;
+            case Key.Space or Key.Enter:
+                Choose(runtime);
+                break;
+            default:
+                PressShortcut(runtime, key);
+                break;
+        }
+    }
+
+    /// <summary>When the ring's element is no longer there to choose, the ring goes to the nearest thing that is.</summary>
+    private void KeepOnSomething(Runtime runtime)
+    {
+        if (focused is not null && IsOnRound(runtime, focused))
+        {
+            return;
+        }
+
+        Collect(runtime);
+        if (ring.Count > 0)
+        {
+            FocusOn(lastAt is { } at ? Nearest(at) : ring[0]);
+        }
+    }
+
+    private void Move(Runtime runtime, int step)
+    {
+        Collect(runtime);
+        if (ring.Count == 0)
+        {
+            return;
+        }
+
+        var index = focused is null ? -1 : ring.IndexOf(focused);
+        FocusOn(index < 0 ? (lastAt is { } at ? Nearest(at) : ring[0]) : ring[(index + step + ring.Count) % ring.Count]);
+    }
+
+    private void Choose(Runtime runtime)
+    {
+        scanClock = 0f;
+        if (focused is null || !IsOnRound(runtime, focused) || router.IsCarrying)
+        {
+            return;
+        }
+
+        router.Tap(runtime, Middle(focused));
+
+        // Picked up: the ring goes straight to the first place it can be put.
+        if (router.PickedItem is { } item && item == focused)
+        {
+            Collect(runtime);
+            foreach (var place in ring)
+            {
+                if (place != item)
+                {
+                    FocusOn(place);
+                    break;
+                }
+            }
+        }
+    }
+
+    private void PressShortcut(Runtime runtime, Key key)
+    {
+        ring.Clear();
+        router.AddTappable(runtime, ring);
+        foreach (var element in ring)
+        {
+            if (element.Get<KeyShortcut>() is { Enabled: true } shortcut && shortcut.Key == key)
+            {
+                router.Tap(runtime, Middle(element));
+                return;
+            }
+        }
+    }
+
+    private void FocusOn(SceneObject element)
+    {
+        focused = element;
+        lastAt = Middle(element);
+    }
+
+    private SceneObject Nearest(Vector2 at)
+    {
+        var best = ring[0];
+        foreach (var element in ring)
+        {
+            if (Vector2.DistanceSquared(Middle(element), at) < Vector2.DistanceSquared(Middle(best), at))
+            {
+                best = element;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Whether the element is one the ring can be on now, without collecting the whole round.</summary>
+    private bool IsOnRound(Runtime runtime, SceneObject element)
+    {
+        if (!element.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        if (router.PickedItem is not { } item)
+        {
+            return router.Reaches(runtime, element);
+        }
+
+        if (element == item)
+        {
+            return true;
+        }
+
+        places.Clear();
+        router.AddPlaces(places);
+        foreach (var place in places)
+        {
+            if (place.Owner == element)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The round: with something picked up, its places and itself; else everything a tap reaches.</summary>
+    private void Collect(Runtime runtime)
+    {
+        ring.Clear();
+        if (router.PickedItem is { } item)
+        {
+            places.Clear();
+            router.AddPlaces(places);
+            foreach (var place in places)
+            {
+                ring.Add(place.Owner);
+            }
+
+            ring.Add(item);
+        }
+        else
+        {
+            router.AddTappable(runtime, ring);
+        }
+
+        SortInReadingOrder(ring);
+    }
+}
