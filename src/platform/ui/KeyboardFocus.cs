@@ -79,7 +79,9 @@ public sealed class KeyboardFocus
             shown = false;
         }
 
+        // The key that brings the ring out acts on the ring as it was: the first Tab lands on the first thing.
         var keys = input.KeyPresses;
+        var wasShown = shown;
         shown |= keys.Count > 0 || Scanning;
         if (!shown)
         {
@@ -87,7 +89,11 @@ public sealed class KeyboardFocus
             return;
         }
 
-        KeepOnSomething(runtime);
+        if (wasShown)
+        {
+            KeepOnSomething(runtime);
+        }
+
         for (var i = 0; i < keys.Count; i++)
         {
             Answer(runtime, keys[i]);

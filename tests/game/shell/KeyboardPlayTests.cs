@@ -1,0 +1,190 @@
+using System.Numerics;
+using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Lessons.Slides;
+using SafeSteps.Platform.Input;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Tests.Shell;
+
+/// <summary>The real screens played from the keyboard alone: the focus ring's round on each, and the whole road through the slide lesson.</summary>
+public sealed class KeyboardPlayTests
+{
+    private const string Quiz = "Canvas/Slide4";
+
+    /// <summary>Screen → what the ring goes round there, in reading order.</summary>
+    public static TheoryData<string, string[]> Rounds => new()
+    {
+        { "Home", ["Canvas/StartButton", "Canvas/PlayButton"] },
+        { "LevelMenu", ["Canvas/HomeButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level1", "Canvas/NextPageButton"] },
+        { "Slide1", ["Canvas/Slide1/NextButton"] },
+        { "Slide2", ["Canvas/Slide2/PreviousButton", "Canvas/Slide2/NextButton"] },
+        { "Quiz", [Quiz + "/BandAid", Quiz + "/Lollipop", Quiz + "/SandBucket", Quiz + "/Brick", Quiz + "/DarkLayer/PreviousButton"] },
+        { "QuizBandAidPicked", [Quiz + "/BandAid", Quiz + "/Mia/HurtArea"] },
+        { "Congratulations", ["CongratsCanvas/CongratsPanel/HomeButton", "CongratsCanvas/CongratsPanel/ReplayButton"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rounds))]
+    public void Tab_goes_round_in_reading_order_and_shift_tab_and_the_arrows_come_back(string screen, string[] round)
+    {
+        using var child = Open(screen);
+        Assert.Equal(round, child.FocusRound());
+
+        // From wherever the ring starts, Tab walks the round in order and wraps; back keys retrace it.
+        var start = Array.IndexOf(round, child.Focused ?? FirstFocus(child));
+        Assert.True(start >= 0, $"the ring starts on {child.Focused}, which is not in the round");
+        for (var step = 1; step <= round.Length; step++)
+        {
+            child.Key(step % 2 == 0 ? Key.Right : Key.Tab);
+            Assert.Equal(round[(start + step) % round.Length], child.Focused);
+        }
+
+        foreach (var back in (Key[])[Key.BackTab, Key.Left, Key.Up])
+        {
+            child.Key(back);
+            start = (start - 1 + round.Length) % round.Length;
+            Assert.Equal(round[start], child.Focused);
+        }
+    }
+
+    [Fact]
+    public void From_home_to_a_healed_knee_and_back_home_with_the_keyboard_alone()
+    {
+        using var child = GameTest.Playing();
+        child.Wait(4);
+        Choose(child, "Canvas/PlayButton");
+        child.Wait(1);
+        Assert.Equal("LevelMenu", child.Runtime.CurrentSceneName);
+        Choose(child, "Canvas/LevelHolder/Level1");
+        child.Wait(1);
+        Assert.Equal(Level01Scene.Name, child.Runtime.CurrentSceneName);
+        for (var slide = 1; slide <= 3; slide++)
+        {
+            child.Wait(0.5);
+            Choose(child, $"Canvas/Slide{slide}/NextButton");
+            child.Wait(1.2);
+        }
+
+        Choose(child, Quiz + "/BandAid");
+        Assert.True(child.Shown(Quiz + "/BandAid/PickGlow"));
+        Assert.Equal(Quiz + "/Mia/HurtArea", child.Focused);
+        child.Key(Key.Space);
+        child.Wait(1);
+        Assert.True(child.Shown(Quiz + "/Mia/RecoverdLeg"));
+        child.Wait(3);
+        Assert.True(child.Shown("CongratsCanvas/CongratsPanel"));
+        Choose(child, "CongratsCanvas/CongratsPanel/HomeButton");
+        child.Wait(1);
+        Assert.Equal("Home", child.Runtime.CurrentSceneName);
+        Assert.DoesNotContain(child.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void When_its_button_goes_with_the_slide_the_ring_comes_back_on_the_nearest_one()
+    {
+        using var child = Open("Slide1");
+        child.Key(Key.Tab);
+        child.Key(Key.Enter);
+        child.Wait(0.3);
+        Assert.Null(child.Focused);
+        child.Wait(1);
+        Assert.Equal("Canvas/Slide2/NextButton", child.Focused);
+    }
+
+    [Fact]
+    public void A_finger_or_the_mouse_puts_the_ring_away_until_the_next_key()
+    {
+        using var child = Open("Slide2");
+        child.Key(Key.Tab);
+        Assert.NotNull(child.Focused);
+        child.Pointer.Tap(new Vector2(960f, 540f));
+        Assert.Null(child.Focused);
+        child.Key(Key.Tab);
+        Assert.NotNull(child.Focused);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_taps_the_pause_button_and_on_the_panel_the_button_that_carries_on(bool covered)
+    {
+        using var game = GameTest.Fixture(rt =>
+        {
+            var canvas = ScreenParts.Canvas(rt, "Canvas");
+            var other = ScreenParts.Button(canvas, "Other", "other.svg", at: new Vector2(-400f, 0f), size: new Vector2(200f));
+            other.OnClick(() => rt.Log.Write("other"));
+            var pause = ScreenParts.Button(canvas, "PauseButton", "pause.svg", at: new Vector2(800f, 400f), size: new Vector2(160f));
+            pause.Owner.Add<KeyShortcut>().Key = Key.Escape;
+            var top = ScreenParts.Canvas(rt, "PanelCanvas", sortingOrder: 30);
+            var panel = ScreenParts.Sheet(top, "PausePanel");
+            panel.Add<CanvasGroup>().BlocksPointer = true;
+            var carryOn = ScreenParts.Button(panel, "CarryOnButton", "play.svg", at: Vector2.Zero, size: new Vector2(200f));
+            carryOn.Owner.Add<KeyShortcut>().Key = Key.Escape;
+            panel.Hide();
+            pause.OnClick(panel.Show);
+            carryOn.OnClick(panel.Hide);
+            if (covered)
+            {
+                var cover = ScreenParts.Sheet(ScreenParts.Canvas(rt, "CoverCanvas", sortingOrder: 50), "Cover");
+                cover.Add<CanvasGroup>().BlocksPointer = true;
+            }
+        });
+        game.Frame();
+
+        game.Key(Key.Escape);
+        Assert.Equal(!covered, game.Shown("PanelCanvas/PausePanel"));
+        game.Key(Key.Escape);
+        Assert.False(game.Shown("PanelCanvas/PausePanel"));
+        Assert.DoesNotContain("other", game.Log.Lines);
+    }
+
+    /// <summary>Tabs until the ring is on <paramref name="path"/> (a round has fewer than twelve things), then Space.</summary>
+    private static void Choose(GameTest child, string path)
+    {
+        for (var i = 0; i < 12 && child.Focused != path; i++)
+        {
+            child.Key(Key.Tab);
+        }
+
+        Assert.Equal(path, child.Focused);
+        child.Key(Key.Space);
+    }
+
+    /// <summary>Before any key the ring is on nothing; the first Tab puts it on the round's first thing.</summary>
+    private static string FirstFocus(GameTest child) => child.FocusRound()[^1];
+
+    private static GameTest Open(string screen)
+    {
+        var child = GameTest.Playing(screen switch
+        {
+            "Home" or "LevelMenu" => screen,
+            _ => Level01Scene.Name,
+        });
+        child.Wait(screen == "Home" ? 4 : 0.5);
+        var slides = screen switch
+        {
+            "Slide2" => 1,
+            "Quiz" or "QuizBandAidPicked" or "Congratulations" => 3,
+            _ => 0,
+        };
+        for (var slide = 1; slide <= slides; slide++)
+        {
+            child.Tap($"Canvas/Slide{slide}/NextButton");
+            child.Wait(1.2);
+        }
+
+        if (screen == "QuizBandAidPicked")
+        {
+            child.Tap(Quiz + "/BandAid");
+        }
+
+        if (screen == "Congratulations")
+        {
+            child.Drag(Quiz + "/BandAid", Quiz + "/Mia/HurtArea");
+            child.Wait(4);
+        }
+
+        return child;
+    }
+}

@@ -1,0 +1,92 @@
+using SafeSteps.Game.Lessons.Slides;
+using SafeSteps.Game.Shell;
+using SafeSteps.Platform.Input;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Tests.Shell;
+
+/// <summary>One-switch play: with the setting on, the ring steps by itself and Space is the only key the child presses.</summary>
+public sealed class SwitchScanningTests
+{
+    private const string Quiz = "Canvas/Slide4";
+
+    /// <summary>The longest a child waits for the ring to come round: a round of the quiz, and then some.</summary>
+    private const double LongestWait = 10 * KeyboardFocus.ScanSeconds;
+
+    [Fact]
+    public void With_the_setting_on_space_alone_finishes_the_slide_lesson()
+    {
+        using var child = Scanning(on: true);
+        foreach (var wanted in (string[])["Canvas/Slide1/NextButton", "Canvas/Slide2/NextButton", "Canvas/Slide3/NextButton", Quiz + "/BandAid", Quiz + "/Mia/HurtArea"])
+        {
+            WaitForRing(child, wanted);
+            child.Key(Key.Space);
+        }
+
+        child.Wait(4);
+        Assert.True(child.Shown("CongratsCanvas/CongratsPanel"));
+        WaitForRing(child, "CongratsCanvas/CongratsPanel/HomeButton");
+        child.Key(Key.Space);
+        child.Wait(1);
+        Assert.Equal("Home", child.Runtime.CurrentSceneName);
+    }
+
+    [Fact]
+    public void The_ring_rests_on_each_thing_for_a_second_and_a_half_then_steps_on_by_itself()
+    {
+        using var child = Scanning(on: true);
+        for (var slide = 1; slide <= 3; slide++)
+        {
+            child.Tap($"Canvas/Slide{slide}/NextButton");
+            child.Wait(1.2);
+        }
+
+        var steps = new List<(double Time, string? On)>();
+        while (steps.Count < 5)
+        {
+            var before = child.Focused;
+            child.Frame();
+            if (child.Focused != before)
+            {
+                steps.Add((child.Time, child.Focused));
+            }
+        }
+
+        for (var i = 1; i < steps.Count; i++)
+        {
+            Assert.Equal(KeyboardFocus.ScanSeconds, steps[i].Time - steps[i - 1].Time, 0.02);
+            Assert.NotEqual(steps[i - 1].On, steps[i].On);
+        }
+    }
+
+    [Fact]
+    public void With_the_setting_off_or_never_written_the_ring_stays_away_until_a_key()
+    {
+        using var child = Scanning(on: false);
+        child.Wait(2 * KeyboardFocus.ScanSeconds);
+        Assert.Null(child.Focused);
+    }
+
+    private static GameTest Scanning(bool on)
+    {
+        var child = new GameTest(BuildList.Create());
+        if (on)
+        {
+            child.Runtime.Settings.SetInt(OwnKeys.SwitchScanning, 1);
+        }
+
+        child.Load(Level01Scene.Name);
+        return child;
+    }
+
+    private static void WaitForRing(GameTest child, string path)
+    {
+        var until = child.Time + LongestWait;
+        while (child.Focused != path && child.Time < until)
+        {
+            child.Frame();
+        }
+
+        Assert.Equal(path, child.Focused);
+    }
+}
