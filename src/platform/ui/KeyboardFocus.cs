@@ -89,7 +89,7 @@ public sealed class KeyboardFocus
             return;
         }
 
-        if (wasShown)
+        if (wasShown || keys.Count == 0)
         {
             KeepOnSomething(runtime);
         }

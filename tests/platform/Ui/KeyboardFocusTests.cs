@@ -1,0 +1,133 @@
+using System.Numerics;
+using SafeSteps.Platform.Input;
+using SafeSteps.Platform.Rendering;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Platform.Tests.Ui;
+
+/// <summary>
+/// Buttons on one canvas, laid out as two rows and a stray: "A" (tall, top-left), "B" (top-right,
+/// lower than A but its middle within A's height), "C" and "D" (a row below, right then left) and
+/// "Low" near the bottom; and buttons a tap could not reach: off the screen, locked, hidden, inside
+/// a quiet group, under a blocking cover.
+/// </summary>
+public sealed class KeyboardFocusTests : IDisposable
+{
+    private const float Dt = 1f / 60f;
+    private readonly Runtime runtime = new();
+    private readonly InputFrame frame = new();
+    private readonly List<string> clicked = [];
+    private readonly SceneObject canvas;
+
+    public KeyboardFocusTests()
+    {
+        canvas = runtime.CreateInterface("Canvas");
+        canvas.Add<Canvas>();
+        canvas.Rect!.Stretch();
+        Button("A", 200, 800, height: 300);
+        Button("B", 1500, 700);
+        Button("C", 1200, 400);
+        Button("D", 300, 420);
+        Button("Low", 900, 100);
+        Button("OffScreen", 2300, 400);
+        Button("Locked", 600, 400).Interactable = false;
+        Button("Hidden", 800, 700).Owner.Hide();
+        var quiet = runtime.CreateInterface("Quiet", canvas);
+        quiet.Rect!.Stretch();
+        var group = quiet.Add<CanvasGroup>();
+        group.Interactable = false;
+        group.BlocksPointer = false;
+        Button("Quieted", 1000, 700, quiet);
+        Button("Covered", 1700, 100);
+        var cover = runtime.CreateInterface("Cover", canvas);
+        cover.Rect!.Place(Vector2.Zero, size: new Vector2(300f), at: new Vector2(1600f, 0f));
+        cover.Add<CanvasGroup>().BlocksPointer = true;
+    }
+
+    public void Dispose() => runtime.Dispose();
+
+    [Fact]
+    public void The_round_is_what_a_tap_would_reach_in_rows_from_the_top_each_from_the_left()
+    {
+        Assert.Equal(["A", "B", "D", "C", "Low"], runtime.Focus.Round(runtime).Select(o => o.Name));
+    }
+
+    [Fact]
+    public void The_first_tab_lands_on_the_first_and_space_taps_what_the_ring_is_on()
+    {
+        Step();
+        Assert.Null(runtime.Focus.Focused);
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Assert.Equal("B", runtime.Focus.Focused?.Name);
+        Assert.Equal("B", runtime.Focus.SpokenName);
+        Press(Key.Space);
+        Press(Key.Down);
+        Press(Key.Enter);
+        Assert.Equal(["B", "D"], clicked);
+    }
+
+    [Fact]
+    public void The_ring_is_drawn_last_around_its_element_only_while_it_shows()
+    {
+        var drawer = new SceneDrawer();
+        var list = new DrawList();
+        Step();
+        drawer.Collect(runtime, list);
+        var without = list.Count;
+        Press(Key.Tab);
+        drawer.Collect(runtime, list);
+
+        var ring = list.Commands[without..].ToArray();
+        Assert.Equal(8, ring.Length);
+        Assert.All(ring, c => Assert.Null(c.Picture));
+        var lowest = ring.Min(c => c.Transform.Translation.Y);
+        var highest = ring.Max(c => c.Transform.Translation.Y + c.Size.Y);
+        Assert.InRange(lowest, 800f - 150f - FocusRing.Gap - FocusRing.Breath - FocusRing.Thickness - 1f, 800f - 150f - FocusRing.Gap);
+        Assert.InRange(highest, 800f + 150f + FocusRing.Gap, 800f + 150f + FocusRing.Gap + FocusRing.Breath + FocusRing.Thickness + 1f);
+
+        frame.PrimaryHeld = true;
+        Step();
+        drawer.Collect(runtime, list);
+        Assert.Equal(without, list.Count);
+    }
+
+    [Fact]
+    public void Scanning_steps_on_every_second_and_a_half_of_real_time_even_with_the_game_stopped()
+    {
+        runtime.Time.TimeScale = 0f;
+        runtime.Focus.Scanning = true;
+        var seen = new List<string?>();
+        for (var i = 0; i < (int)(4.6f / Dt); i++)
+        {
+            Step();
+            if (seen.Count == 0 || seen[^1] != runtime.Focus.Focused?.Name)
+            {
+                seen.Add(runtime.Focus.Focused?.Name);
+            }
+        }
+
+        Assert.Equal(["A", "B", "D", "C"], seen);
+    }
+
+    private Button Button(string name, float x, float y, SceneObject? parent = null, float height = 160f)
+    {
+        var obj = runtime.CreateInterface(name, parent ?? canvas);
+        obj.Rect!.Place(Vector2.Zero, size: new Vector2(160f, height), at: new Vector2(x - 80f, y - (height / 2f)));
+        obj.Add<Image>();
+        var button = obj.Add<Button>();
+        button.SpokenName = name;
+        button.OnClick(() => clicked.Add(name));
+        return button;
+    }
+
+    private void Press(Key key)
+    {
+        frame.Keys.Add(key);
+        Step();
+        frame.Keys.Clear();
+    }
+
+    private void Step() => runtime.Step(Dt, frame);
+}
