@@ -9,8 +9,8 @@ using SafeSteps.Platform.Rendering;
 namespace SafeSteps.Desktop;
 
 /// <summary>
-/// The game's window. Each frame it reads the mouse and touches, steps the runtime once with the
-/// real time that passed and draws the scene letterboxed into the window; the sound plays from its
+/// The game's window. Each frame it reads the mouse, touches and keys, steps the runtime once with
+/// the real time that passed and draws the scene letterboxed into the window; the sound plays from its
 /// own thread. When a frame shows art that is not ready yet (a new scene, a new window size), the runtime
 /// waits and the last whole frame stays up while worker threads prepare it; past half a second a
 /// loading screen shows how far along it is. The first scene's art starts being made while the
@@ -45,6 +45,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     private ArtPreparer? preparer;
     private SoundOutput? sound;
+    private KeyReader? keys;
     private bool cleared;
     private bool fullScreenKeyHeld;
     private int frameRate;
@@ -92,6 +93,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
         sound = new SoundOutput(runtime.Audio, runtime.Log);
         input.Events.Listen();
+        keys = new KeyReader(Window);
         frameClock.Start();
     }
 
@@ -102,6 +104,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         FollowTargetFrameRate();
         ToggleFullScreenOnF11();
         var frame = input.Read(Box, IsActive);
+        keys?.AddTo(frame, IsActive);
         if (!preparing.IsRunning)
         {
             Runtime.Step(elapsed, frame);
