@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Platform.Scenes;
 
 namespace SafeSteps.Platform.Rendering;
 
@@ -10,8 +11,8 @@ namespace SafeSteps.Platform.Rendering;
 internal static class FocusRing
 {
     /// <summary>The whole band's width, and the dark edge on each side of the yellow.</summary>
-    public const float Thickness = 18f;
-    public const float Edge = 5f;
+    public const float Thickness = 26f;
+    public const float Edge = 6f;
 
     /// <summary>The gap between the element and the ring, and how much it breathes out beyond that.</summary>
     public const float Gap = 8f;
@@ -26,8 +27,13 @@ internal static class FocusRing
     {
         var breath = 0.5f + (0.5f * MathF.Sin((float)(seconds * 2.0 * Math.PI / BreathSeconds)));
         var gap = new Vector2(Gap + (Breath * breath));
-        Frame(list, box.Min - gap, box.Max + gap, Thickness, Dark);
-        Frame(list, box.Min - gap - new Vector2(Edge), box.Max + gap + new Vector2(Edge), Thickness - (2f * Edge), Bright);
+
+        // An element in a corner of the screen keeps its whole ring on the screen, over its own edge.
+        var reach = gap + new Vector2(Thickness);
+        var min = Vector2.Max(box.Min - gap, reach - gap);
+        var max = Vector2.Min(box.Max + gap, VirtualScreen.Size - reach + gap);
+        Frame(list, min, max, Thickness, Dark);
+        Frame(list, min - new Vector2(Edge), max + new Vector2(Edge), Thickness - (2f * Edge), Bright);
     }
 
     /// <summary>Four bars just outside the box, <paramref name="width"/> wide.</summary>
