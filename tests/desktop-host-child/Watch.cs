@@ -10,11 +10,13 @@ namespace SafeSteps.DesktopHostChild;
 /// <c>watch &lt;path&gt;: gone</c>, <c>hidden</c>, or <c>shown at (x, y)</c> with the middle of an
 /// interface element in whole virtual pixels. The test outside the window reads these to know where
 /// to press and whether what it dragged moved. They go straight to the console: the game's log holds
-/// back a line that repeats a recent one, and a watched object can go back to how it was.
+/// back a line that repeats a recent one, and a watched object can go back to how it was. It also
+/// logs where the keyboard's focus ring goes: <c>watch focus: &lt;path&gt;</c>, or <c>none</c>.
 /// </summary>
 public sealed class Watch : Component
 {
     private readonly Dictionary<string, (bool Exists, bool Shown, Vector2 Middle)> seen = [];
+    private string? focused = "";
 
     public List<string> Paths { get; } = [];
 
@@ -29,6 +31,13 @@ public sealed class Watch : Component
                 seen[path] = now;
                 Console.WriteLine($"watch {path}: {Describe(now)}");
             }
+        }
+
+        var focus = Runtime.Focus.Focused?.Path;
+        if (focus != focused)
+        {
+            focused = focus;
+            Console.WriteLine($"watch focus: {focus ?? "none"}");
         }
     }
 

@@ -175,6 +175,11 @@ public sealed partial class WindowGame : IDisposable
             $"clicking {button} never moved the lesson on");
     }
 
+    /// <summary>Where the focus ring is now, as the last watch line said: its element's path, or null.</summary>
+    public string? Focus => Lines.LastOrDefault(l => l.StartsWith("watch focus: ", StringComparison.Ordinal)) is { } line && line != "watch focus: none"
+        ? line["watch focus: ".Length..]
+        : null;
+
     /// <summary>Runs xdotool's commands on the display: the real mouse, through the X server.</summary>
     public async Task Pointer(params string[] commands)
     {
