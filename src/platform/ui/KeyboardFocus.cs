@@ -22,8 +22,9 @@ public sealed class KeyboardFocus
     /// <summary>How long the ring rests on each thing while scanning.</summary>
     public const float ScanSeconds = 1.5f;
 
-    private static readonly IComparer<SceneObject> TopFirst = Comparer<SceneObject>.Create(static (a, b) => Bounds(b).Max.Y.CompareTo(Bounds(a).Max.Y));
-    private static readonly IComparer<SceneObject> LeftFirst = Comparer<SceneObject>.Create(static (a, b) => Middle(a).X.CompareTo(Middle(b).X));
+    // Kept as delegates: sorting a span by an IComparer makes a new delegate every time.
+    private static readonly Comparison<SceneObject> TopFirst = static (a, b) => Bounds(b).Max.Y.CompareTo(Bounds(a).Max.Y);
+    private static readonly Comparison<SceneObject> LeftFirst = static (a, b) => Middle(a).X.CompareTo(Middle(b).X);
 
     private readonly PointerRouter router;
     private readonly List<SceneObject> ring = [];

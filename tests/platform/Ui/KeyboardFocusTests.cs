@@ -15,6 +15,7 @@ namespace SafeSteps.Platform.Tests.Ui;
 public sealed class KeyboardFocusTests : IDisposable
 {
     private const float Dt = 1f / 60f;
+    private static readonly Key[] Keys = [Key.Tab, Key.Right, Key.BackTab, Key.Space, Key.Escape];
     private readonly Runtime runtime = new();
     private readonly InputFrame frame = new();
     private readonly List<string> clicked = [];
@@ -109,6 +110,31 @@ public sealed class KeyboardFocusTests : IDisposable
         }
 
         Assert.Equal(["A", "B", "D", "C"], seen);
+    }
+
+    [Fact]
+    public void Moving_the_ring_tapping_through_it_and_scanning_allocate_nothing_once_warmed_up()
+    {
+        clicked.Capacity = 1000;
+        runtime.Focus.Scanning = true;
+        void Frames()
+        {
+            foreach (var key in Keys)
+            {
+                Press(key);
+            }
+
+            for (var i = 0; i < 100; i++)
+            {
+                Step();
+            }
+        }
+
+        Frames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private Button Button(string name, float x, float y, SceneObject? parent = null, float height = 160f)
