@@ -13,7 +13,10 @@ public enum FrameStage
     /// <summary>Physics bodies move, then contacts are reported (enter, stay, exit; collisions).</summary>
     Contacts,
 
-    /// <summary>Pointer-down, drag, pointer-up and click reach interface elements.</summary>
+    /// <summary>
+    /// Pointer-down, drag, pointer-up and click reach interface elements, and a picked-up element
+    /// travels one step; then key presses move the focus ring and tap through it.
+    /// </summary>
     Pointer,
 
     /// <summary>Components that have not started start; then every active component's per-frame hook runs.</summary>
