@@ -14,7 +14,4 @@ public static class AudioKeys
 
     /// <summary>Nothing writes it; the sound manager only logs it.</summary>
     public const string Volume = "volume";
-
-    /// <summary>Our own key: where the volume slider stands, 0 to 1; never written means full.</summary>
-    public const string MasterVolume = "masterVolume";
 }

@@ -1,3 +1,4 @@
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
@@ -16,7 +17,7 @@ public sealed class MasterVolumeSlider : Component
     protected override void OnCreated()
     {
         var settings = Runtime.Settings;
-        slider!.Value = settings.HasKey(AudioKeys.MasterVolume) ? settings.GetFloat(AudioKeys.MasterVolume) : 1f;
+        slider!.Value = settings.HasKey(OwnKeys.MasterVolume) ? settings.GetFloat(OwnKeys.MasterVolume) : 1f;
         Follow(slider.Value);
         slider.OnValueChanged(Store);
     }
@@ -30,6 +31,6 @@ public sealed class MasterVolumeSlider : Component
     private void Store(float value)
     {
         Follow(value);
-        Runtime.Settings.SetFloat(AudioKeys.MasterVolume, value);
+        Runtime.Settings.SetFloat(OwnKeys.MasterVolume, value);
     }
 }

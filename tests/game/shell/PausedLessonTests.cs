@@ -45,7 +45,7 @@ public sealed class PausedLessonTests
         // Halfway along, and above the thin track itself: the slider takes the finger over a taller band.
         var (left, right) = game.Object($"{Panels}/SettingsPanel{Card}VolumeSlider").Rect!.ScreenBounds;
         game.Pointer.Tap(new Vector2((left.X + right.X) / 2f, ((left.Y + right.Y) / 2f) + (SettingsPanel.TrackSize.Y / 2f) + 20f));
-        Assert.Equal(0.5f, game.Runtime.Settings.GetFloat(AudioKeys.MasterVolume), 0.01f);
+        Assert.Equal(0.5f, game.Runtime.Settings.GetFloat(OwnKeys.MasterVolume), 0.01f);
         Assert.Equal(0.25f, game.Runtime.Audio.MasterVolume, 0.01f);
 
         var mix = new float[4800 * AudioMixer.Channels];
