@@ -1,6 +1,7 @@
 using System.Numerics;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Platform;
+using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
@@ -39,6 +40,7 @@ public static class InLessonPanels
         var infoButton = PanelCard.Button(card, "InfoButton", "shell/art/button_info.svg", at: new Vector2(-155f, ButtonRow), size: ButtonSize, word: "Grown-ups");
         var settingsButton = PanelCard.Button(card, "SettingsButton", "shell/art/button_settings.svg", at: new Vector2(155f, ButtonRow), size: ButtonSize, word: "Settings");
         var resume = PanelCard.Button(card, "ResumeButton", "lesson_kit/art/button_next.svg", at: new Vector2(465f, ButtonRow), size: ButtonSize, word: "Play");
+        resume.Owner.Add<KeyShortcut>().Key = Key.Escape;
         var sound = SettingsPanel.Build(canvas);
         var (infoPanel, infoClose) = InfoPanel(canvas, info);
 
@@ -59,7 +61,10 @@ public static class InLessonPanels
     {
         var corner = ScreenParts.Area(lessonCanvas, "PauseButton", at: PauseButtonAt, size: new Vector2(PauseButtonSize), anchor: new Vector2(0f, 1f), pivot: new Vector2(0.5f));
         corner.Add<Image>().Picture = "shell/art/button_pause.svg";
-        return corner.Add<Button>();
+        corner.Add<KeyShortcut>().Key = Key.Escape;
+        var button = corner.Add<Button>();
+        button.SpokenName = "pause";
+        return button;
     }
 
     /// <summary>What the lesson teaches and why, in plain words, for the grown-up beside the child.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Platform;
+using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
@@ -36,14 +37,18 @@ public static class PanelCard
         var button = ScreenParts.Button(card, name, art, at: at, size: new Vector2(size));
         var words = ScreenParts.Area(card, name + "Word", at: new Vector2(at.X, at.Y - (size / 2f) - 50f), size: new Vector2(340f, 80f));
         ScreenParts.Label(words, "Text", word, WordSize, CongratulationPanel.Ink);
+        button.SpokenName = word;
         return button;
     }
 
-    /// <summary>The close button in the card's top-right corner.</summary>
+    /// <summary>The close button in the card's top-right corner; Escape presses it too.</summary>
     public static Button Close(SceneObject card)
     {
         var corner = ScreenParts.Area(card, "CloseButton", at: new Vector2(-40f, -40f), size: new Vector2(170f), anchor: Vector2.One);
         corner.Add<Image>().Picture = "shell/art/button_close.svg";
-        return corner.Add<Button>();
+        corner.Add<KeyShortcut>().Key = Key.Escape;
+        var close = corner.Add<Button>();
+        close.SpokenName = "close";
+        return close;
     }
 }

@@ -23,6 +23,7 @@ public static class SettingsCorner
         var corner = ScreenParts.Area(sceneCanvas, "SettingsButton", at: ButtonAt, size: new Vector2(ButtonSize), anchor: Vector2.One, pivot: new Vector2(0.5f));
         corner.Add<Image>().Picture = "shell/art/button_settings.svg";
         var gear = corner.Add<Button>();
+        gear.SpokenName = "settings";
 
         var sound = SettingsPanel.Build(ScreenParts.Canvas(rt, "SettingsCanvas", sortingOrder: InLessonPanels.SortingOrder));
         gear.OnClick(sound.Panel.Show);

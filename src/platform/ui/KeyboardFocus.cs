@@ -210,13 +210,14 @@ public sealed class KeyboardFocus
 
     private void PressShortcut(Runtime runtime, Key key)
     {
+        // In drawing order, so the top-most one that answers the key is found first from the end.
         ring.Clear();
         router.AddTappable(runtime, ring);
-        foreach (var element in ring)
+        for (var i = ring.Count - 1; i >= 0; i--)
         {
-            if (element.Get<KeyShortcut>() is { Enabled: true } shortcut && shortcut.Key == key)
+            if (ring[i].Get<KeyShortcut>() is { Enabled: true } shortcut && shortcut.Key == key)
             {
-                router.Tap(runtime, Middle(element));
+                router.Tap(runtime, Middle(ring[i]));
                 return;
             }
         }

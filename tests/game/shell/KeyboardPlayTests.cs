@@ -11,16 +11,19 @@ namespace SafeSteps.Game.Tests.Shell;
 public sealed class KeyboardPlayTests
 {
     private const string Quiz = "Canvas/Slide4";
+    private const string Pause = "Canvas/PauseButton";
+    private const string PausePanel = "PanelsCanvas/PausePanel";
 
     /// <summary>Screen → what the ring goes round there, in reading order.</summary>
     public static TheoryData<string, string[]> Rounds => new()
     {
-        { "Home", ["Canvas/StartButton", "Canvas/PlayButton"] },
-        { "LevelMenu", ["Canvas/HomeButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level1", "Canvas/NextPageButton"] },
-        { "Slide1", ["Canvas/Slide1/NextButton"] },
-        { "Slide2", ["Canvas/Slide2/PreviousButton", "Canvas/Slide2/NextButton"] },
-        { "Quiz", [Quiz + "/BandAid", Quiz + "/Lollipop", Quiz + "/SandBucket", Quiz + "/Brick", Quiz + "/DarkLayer/PreviousButton"] },
+        { "Home", ["Canvas/SettingsButton", "Canvas/StartButton", "Canvas/PlayButton"] },
+        { "LevelMenu", ["Canvas/HomeButton", "Canvas/SettingsButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level1", "Canvas/NextPageButton"] },
+        { "Slide1", [Pause, "Canvas/Slide1/NextButton"] },
+        { "Slide2", [Pause, "Canvas/Slide2/PreviousButton", "Canvas/Slide2/NextButton"] },
+        { "Quiz", [Pause, Quiz + "/BandAid", Quiz + "/Lollipop", Quiz + "/SandBucket", Quiz + "/Brick", Quiz + "/DarkLayer/PreviousButton"] },
         { "QuizBandAidPicked", [Quiz + "/BandAid", Quiz + "/Mia/HurtArea"] },
+        { "Paused", [PausePanel + "/Card/HomeButton", PausePanel + "/Card/InfoButton", PausePanel + "/Card/SettingsButton", PausePanel + "/Card/ResumeButton"] },
         { "Congratulations", ["CongratsCanvas/CongratsPanel/HomeButton", "CongratsCanvas/CongratsPanel/ReplayButton"] },
     };
 
@@ -85,6 +88,7 @@ public sealed class KeyboardPlayTests
     {
         using var child = Open("Slide1");
         child.Key(Key.Tab);
+        child.Key(Key.Tab);
         child.Key(Key.Enter);
         child.Wait(0.3);
         Assert.Null(child.Focused);
@@ -139,6 +143,27 @@ public sealed class KeyboardPlayTests
         Assert.DoesNotContain("other", game.Log.Lines);
     }
 
+    [Fact]
+    public void In_the_lesson_escape_opens_the_pause_panel_closes_the_settings_over_it_and_carries_on()
+    {
+        using var child = Open("Quiz");
+        child.Key(Key.Escape);
+        Assert.True(child.Shown(PausePanel));
+        child.Frame(90);
+        Assert.Equal(0f, child.Runtime.Time.TimeScale);
+
+        child.Tap(PausePanel + "/Card/SettingsButton");
+        Assert.True(child.Shown("PanelsCanvas/SettingsPanel"));
+        child.Key(Key.Escape);
+        Assert.False(child.Shown("PanelsCanvas/SettingsPanel"));
+        Assert.True(child.Shown(PausePanel));
+
+        child.Key(Key.Escape);
+        Assert.False(child.Shown(PausePanel));
+        Assert.Equal(1f, child.Runtime.Time.TimeScale);
+        Assert.True(child.Shown(Quiz));
+    }
+
     /// <summary>Tabs until the ring is on <paramref name="path"/> (a round has fewer than twelve things), then Space.</summary>
     private static void Choose(GameTest child, string path)
     {
@@ -177,6 +202,12 @@ public sealed class KeyboardPlayTests
         if (screen == "QuizBandAidPicked")
         {
             child.Tap(Quiz + "/BandAid");
+        }
+
+        if (screen == "Paused")
+        {
+            child.Tap(Pause);
+            child.Frame(90);
         }
 
         if (screen == "Congratulations")
