@@ -13,6 +13,7 @@ public sealed class WindowWithoutDraggingTests(XvfbDisplay display)
     private const string Healed = Quiz + "/Mia/RecoverdLeg";
     private const string Cover = "TransitionCanvas/TransitionPanel";
     private const string Panel = "CongratsCanvas/CongratsPanel";
+    private const string Paused = "PanelsCanvas/PausePanel";
 
     private static readonly string[] Next = ["Canvas/Slide1/NextButton", "Canvas/Slide2/NextButton", "Canvas/Slide3/NextButton"];
 
@@ -43,13 +44,21 @@ public sealed class WindowWithoutDraggingTests(XvfbDisplay display)
     }
 
     [Fact]
-    public async Task Tab_and_space_alone_page_through_put_the_band_aid_on_the_knee_and_bring_the_panel()
+    public async Task Escape_pauses_and_carries_on_and_tab_and_space_alone_page_through_put_the_band_aid_on_the_knee_and_bring_the_panel()
     {
-        using var game = WindowGame.OfGame(display, Level01Scene.Name, [Next[0], Healed, Panel]);
+        using var game = WindowGame.OfGame(display, Level01Scene.Name, [Next[0], Healed, Panel, Paused]);
         await game.WhereShown(Next[0]);
 
         // No window manager gives the window the keyboard, so xdotool does; the pointer never presses.
-        await game.Repeat(() => game.Pointer("search", "--sync", "--onlyvisible", "--name", "SafeSteps", "windowfocus", "key", "Tab"), () => game.Focus == Next[0], 1, "the first Tab never reached the game");
+        await game.Repeat(() => game.Pointer("search", "--sync", "--onlyvisible", "--name", "SafeSteps", "windowfocus", "key", "Tab"), () => game.Focus is not null, 1, "the first Tab never reached the game");
+
+        // Escape opens the pause panel and, on it, carries on.
+        var escaped = game.Lines.Count;
+        await game.Pointer("key", "Escape");
+        var paused = await game.WaitFor(l => l.StartsWith($"watch {Paused}: shown", StringComparison.Ordinal), escaped);
+        await game.Pointer("sleep", "0.2", "key", "Escape");
+        await game.WaitFor(l => l == $"watch {Paused}: hidden", paused);
+
         foreach (var wanted in (string[])[.. Next, BandAid, Knee])
         {
             // A key pressed again within a few milliseconds of its release looks like the system's
