@@ -14,10 +14,10 @@ public sealed class SwitchScanningTests
     private const double LongestWait = 10 * KeyboardFocus.ScanSeconds;
 
     [Fact]
-    public void With_the_setting_on_space_alone_finishes_the_slide_lesson()
+    public void With_the_setting_on_space_alone_goes_from_home_through_the_menu_and_finishes_the_slide_lesson()
     {
-        using var child = Scanning(on: true);
-        foreach (var wanted in (string[])["Canvas/Slide1/NextButton", "Canvas/Slide2/NextButton", "Canvas/Slide3/NextButton", Quiz + "/BandAid", Quiz + "/Mia/HurtArea"])
+        using var child = Scanning(on: true, scene: "Home");
+        foreach (var wanted in (string[])["Canvas/PlayButton", "Canvas/LevelHolder/Level1", "Canvas/Slide1/NextButton", "Canvas/Slide2/NextButton", "Canvas/Slide3/NextButton", Quiz + "/BandAid", Quiz + "/Mia/HurtArea"])
         {
             WaitForRing(child, wanted);
             child.Key(Key.Space);
@@ -67,7 +67,7 @@ public sealed class SwitchScanningTests
         Assert.Null(child.Focused);
     }
 
-    private static GameTest Scanning(bool on)
+    private static GameTest Scanning(bool on, string scene = Level01Scene.Name)
     {
         var child = new GameTest(BuildList.Create());
         if (on)
@@ -75,7 +75,7 @@ public sealed class SwitchScanningTests
             child.Runtime.Settings.SetInt(OwnKeys.SwitchScanning, 1);
         }
 
-        child.Load(Level01Scene.Name);
+        child.Load(scene);
         return child;
     }
 
