@@ -20,6 +20,15 @@ public sealed class PlaybackTests : IDisposable
     }
 
     [Fact]
+    public void Key_presses_a_key_for_a_frame_so_tab_and_space_press_the_only_button()
+    {
+        var (code, output, errors) = Play(["--scene", "Start", "--script", Script("key Tab", "key Space")]);
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.Equal(["t=0.033 | Go pressed"], output);
+    }
+
+    [Fact]
     public void Drag_moves_what_it_holds_and_dump_tells_where_it_is()
     {
         var (code, output, _) = Play(["--scene", "0", "--script", Script("drag Canvas/Plaster 1250,650 0.25", "dump Canvas/Plaster", "dump Canvas/Title"), "--dt", "0.05"]);
@@ -70,6 +79,7 @@ public sealed class PlaybackTests : IDisposable
     [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "dump Canvas/Nothing", "Script line 4: no object at path 'Canvas/Nothing'")]
     [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "swipe Canvas/Paper 10,10", "a swipe goes between two points x,y")]
     [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "wait soon", "'soon' is not a number")]
+    [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "key Shift", "Script line 4 'key Shift': unknown key 'Shift' (known: Tab, BackTab, Left, Right, Up, Down, Space, Enter, Escape)")]
     [InlineData(new[] { "--scene", "Start", "--script", "SCRIPT" }, "screenshot ../up", "wrong arguments; expected screenshot <name>")]
     [InlineData(new[] { "--scene", "Start", "--speed", "2" }, "", "Unknown argument '--speed'")]
     [InlineData(new[] { "--script", "x" }, "", "--scene is required")]
