@@ -52,7 +52,7 @@ internal sealed class PointerRouter : IFrameSystem
 
     public void RunFrameStep(Runtime runtime)
     {
-        Travel(runtime.Time.UnscaledDeltaTime);
+        Travel(runtime);
         RouteFingers(runtime);
         Focus.Run(runtime);
     }
@@ -87,19 +87,9 @@ internal sealed class PointerRouter : IFrameSystem
     /// <summary>The shown places the picked element can be put.</summary>
     public void AddPlaces(List<RectTransform> into)
     {
-        if (picked is not { Drag: { } item })
+        if (PickedItem is { } item)
         {
-            return;
-        }
-
-        places.Clear();
-        AddPlacesOf(item, places);
-        foreach (var place in places)
-        {
-            if (place.Owner.ActiveInHierarchy)
-            {
-                into.Add(place);
-            }
+            AddShownPlacesOf(item, into);
         }
     }
 
@@ -158,14 +148,23 @@ internal sealed class PointerRouter : IFrameSystem
         return null;
     }
 
-    private static void AddPlacesOf(SceneObject item, List<RectTransform> into)
+    private static void AddShownPlacesOf(SceneObject item, List<RectTransform> into)
     {
+        var start = into.Count;
         var components = item.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is IPickUpHandler and Component { IsActiveAndEnabled: true } and var handler)
             {
                 ((IPickUpHandler)handler).AddPlaces(into);
+            }
+        }
+
+        for (var i = into.Count - 1; i >= start; i--)
+        {
+            if (!into[i].Owner.ActiveInHierarchy)
+            {
+                into.RemoveAt(i);
             }
         }
     }
@@ -432,10 +431,10 @@ internal sealed class PointerRouter : IFrameSystem
         var held = picked!.Value;
         picked = null;
         places.Clear();
-        AddPlacesOf(held.Drag!, places);
+        AddShownPlacesOf(held.Drag!, places);
         foreach (var place in places)
         {
-            if (place.Owner.ActiveInHierarchy && place.Contains(at))
+            if (place.Contains(at))
             {
                 var from = held.PressedAt;
                 carry = new Carry(held, from, at, Math.Max(ShortestCarry, Vector2.Distance(from, at) / CarrySpeed), 0f, from);
@@ -450,7 +449,7 @@ internal sealed class PointerRouter : IFrameSystem
     /// Moves a travelling element one frame along its line; the frame after it is there, lets it go,
     /// as a finger lifts after landing, so contacts see it where it landed.
     /// </summary>
-    private void Travel(float seconds)
+    private void Travel(Runtime runtime)
     {
         if (carry is not { } trip)
         {
@@ -459,12 +458,14 @@ internal sealed class PointerRouter : IFrameSystem
 
         if (trip.Elapsed >= trip.Seconds)
         {
+            // The click test at the landing sees the scene as it stands now.
             carry = null;
+            order.Refresh(runtime);
             Lift(trip.Held, new PointerEvent(trip.Held.FingerId, trip.To, Vector2.Zero), clicks: true);
             return;
         }
 
-        var elapsed = trip.Elapsed + seconds;
+        var elapsed = trip.Elapsed + runtime.Time.UnscaledDeltaTime;
         var at = Vector2.Lerp(trip.From, trip.To, Math.Min(1f, elapsed / trip.Seconds));
         carry = trip with { Elapsed = elapsed, Last = at };
         Send<IDragHandler>(trip.Held.Drag, new PointerEvent(trip.Held.FingerId, at, at - trip.Last), "OnDrag", static (h, ev) => h.OnDrag(ev));
