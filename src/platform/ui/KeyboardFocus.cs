@@ -12,7 +12,8 @@ namespace SafeSteps.Platform.Ui;
 /// Space and Enter tap what it is on. Once something is picked up, the ring goes round the places
 /// it can be put and the thing itself (choosing that lets it go). Escape taps the reachable element
 /// whose <see cref="KeyShortcut"/> is Escape. When the ring's element goes (a slide changes, a
-/// panel covers it), the ring comes back on whatever is nearest to where it was. With
+/// panel covers it), the ring comes back on whatever is nearest to where it was; while a picked thing
+/// travels to its place, the ring waits on the place. With
 /// <see cref="Scanning"/> on, the ring moves on by itself every <see cref="ScanSeconds"/> of real
 /// time, so one key, Space, plays everything. The ring shows from the first key (or from scanning)
 /// until a finger or the mouse goes down.
@@ -110,7 +111,7 @@ public sealed class KeyboardFocus
             }
         }
 
-        Focused = focused is not null && IsOnRound(runtime, focused) ? focused : null;
+        Focused = focused is not null && (router.IsCarrying ? focused.ActiveInHierarchy : IsOnRound(runtime, focused)) ? focused : null;
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(SceneObject obj) => obj.Rect!.ScreenBounds;
@@ -159,7 +160,8 @@ public sealed class KeyboardFocus
     /// <summary>When the ring's element is no longer there to choose, the ring goes to the nearest thing that is.</summary>
     private void KeepOnSomething(Runtime runtime)
     {
-        if (focused is not null && IsOnRound(runtime, focused))
+        // While a picked thing travels the ring stays on the place it is going to.
+        if (router.IsCarrying || (focused is not null && IsOnRound(runtime, focused)))
         {
             return;
         }

@@ -73,6 +73,12 @@ public sealed class KeyboardPlayTests
         Assert.True(child.Shown(Quiz + "/BandAid/PickGlow"));
         Assert.Equal(Quiz + "/Mia/HurtArea", child.Focused);
         child.Key(Key.Space);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            child.Frame();
+            Assert.Equal(Quiz + "/Mia/HurtArea", child.Focused);
+        }
+
         child.Wait(1);
         Assert.True(child.Shown(Quiz + "/Mia/RecoverdLeg"));
         child.Wait(3);
