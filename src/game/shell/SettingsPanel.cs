@@ -52,6 +52,7 @@ public static class SettingsPanel
         ScreenParts.Label(words, "Text", "Volume", PanelCard.WordSize, CongratulationPanel.Ink);
 
         var slider = band.Add<Slider>();
+        slider.SpokenName = "volume";
         slider.Handle = knob.Rect;
         slider.FillImage = fill;
         return slider;

@@ -7,16 +7,16 @@ namespace SafeSteps.Platform.Ui;
 
 /// <summary>
 /// The focus ring, so the whole game plays without a pointer. It goes round the things a tap at
-/// their middle would reach (buttons to press, things to pick up) in reading order: rows from the
-/// top, each from the left. Tab, Right and Down move it on; Shift+Tab, Left and Up move it back;
-/// Space and Enter tap what it is on. Once something is picked up, the ring goes round the places
-/// it can be put and the thing itself (choosing that lets it go). Escape taps the reachable element
-/// whose <see cref="KeyShortcut"/> is Escape. When the ring's element goes (a slide changes, a
-/// panel covers it), the ring comes back on whatever is nearest to where it was; while a picked thing
-/// travels to its place, the ring waits on the place. With
-/// <see cref="Scanning"/> on, the ring moves on by itself every <see cref="ScanSeconds"/> of real
-/// time, so one key, Space, plays everything. The ring shows from the first key (or from scanning)
-/// until a finger or the mouse goes down.
+/// their middle would reach (buttons to press, things to pick up, sliders) in reading order: rows
+/// from the top, each from the left. Tab, Right and Down move it on; Shift+Tab, Left and Up move it
+/// back; Space and Enter tap what it is on; on a slider Left and Right move the knob instead. Once
+/// something is picked up, the ring goes round the places it can be put and the thing itself
+/// (choosing that lets it go). Escape taps the reachable element whose <see cref="KeyShortcut"/> is
+/// Escape. When the ring's element goes (a slide changes, a panel covers it), the ring comes back on
+/// whatever is nearest to where it was; while a picked thing travels to its place, the ring waits on
+/// the place. With <see cref="Scanning"/> on, the ring moves on by itself every
+/// <see cref="ScanSeconds"/> of real time, so one key, Space, plays everything. The ring shows from
+/// the first key (or from scanning) until a finger or the mouse goes down.
 /// </summary>
 public sealed class KeyboardFocus
 {
@@ -140,6 +140,18 @@ public sealed class KeyboardFocus
 
     private void Answer(Runtime runtime, Key key)
     {
+        // On a slider, Left and Right move its knob; Space leaves it be, as a tap would jump it to the middle.
+        if (Focused?.Get<Slider>() is { Enabled: true, Interactable: true } slider && key is Key.Left or Key.Right or Key.Space or Key.Enter)
+        {
+            slider.Value += key switch
+            {
+                Key.Left => -Slider.KeyStep,
+                Key.Right => Slider.KeyStep,
+                _ => 0f,
+            };
+            return;
+        }
+
         switch (key)
         {
             case Key.Tab or Key.Right or Key.Down:

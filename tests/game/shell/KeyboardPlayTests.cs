@@ -1,6 +1,7 @@
 using System.Numerics;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Slides;
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -12,7 +13,8 @@ public sealed class KeyboardPlayTests
 {
     private const string Quiz = "Canvas/Slide4";
     private const string Pause = "Canvas/PauseButton";
-    private const string PausePanel = "PanelsCanvas/PausePanel";
+    private const string Panels = "PanelsCanvas";
+    private const string PausePanel = Panels + "/PausePanel";
 
     /// <summary>Screen → what the ring goes round there, in reading order.</summary>
     public static TheoryData<string, string[]> Rounds => new()
@@ -25,25 +27,27 @@ public sealed class KeyboardPlayTests
         { "QuizBandAidPicked", [Quiz + "/BandAid", Quiz + "/Mia/HurtArea"] },
         { "Paused", [PausePanel + "/Card/HomeButton", PausePanel + "/Card/InfoButton", PausePanel + "/Card/SettingsButton", PausePanel + "/Card/ResumeButton"] },
         { "Congratulations", ["CongratsCanvas/CongratsPanel/HomeButton", "CongratsCanvas/CongratsPanel/ReplayButton"] },
+        { "Settings", [Panels + "/SettingsPanel/Card/CloseButton", Panels + "/SettingsPanel/Card/SoundButton", Panels + "/SettingsPanel/Card/VolumeSlider"] },
     };
 
     [Theory]
     [MemberData(nameof(Rounds))]
-    public void Tab_goes_round_in_reading_order_and_shift_tab_and_the_arrows_come_back(string screen, string[] round)
+    public void Tab_and_down_go_round_in_reading_order_and_shift_tab_and_up_come_back(string screen, string[] round)
     {
         using var child = Open(screen);
         Assert.Equal(round, child.FocusRound());
 
         // From wherever the ring starts, Tab walks the round in order and wraps; back keys retrace it.
+        // (Left and Right would move a slider's knob instead.)
         var start = Array.IndexOf(round, child.Focused ?? FirstFocus(child));
         Assert.True(start >= 0, $"the ring starts on {child.Focused}, which is not in the round");
         for (var step = 1; step <= round.Length; step++)
         {
-            child.Key(step % 2 == 0 ? Key.Right : Key.Tab);
+            child.Key(step % 2 == 0 ? Key.Down : Key.Tab);
             Assert.Equal(round[(start + step) % round.Length], child.Focused);
         }
 
-        foreach (var back in (Key[])[Key.BackTab, Key.Left, Key.Up])
+        foreach (var back in (Key[])[Key.BackTab, Key.Up, Key.BackTab])
         {
             child.Key(back);
             start = (start - 1 + round.Length) % round.Length;
@@ -170,6 +174,22 @@ public sealed class KeyboardPlayTests
         Assert.True(child.Shown(Quiz));
     }
 
+    [Fact]
+    public void On_the_settings_panel_left_and_right_turn_the_volume_down_and_up_a_tenth_a_press()
+    {
+        using var child = Open("Settings");
+        for (var i = 0; i < 4 && child.Focused != Panels + "/SettingsPanel/Card/VolumeSlider"; i++)
+        {
+            child.Key(Key.Tab);
+        }
+
+        child.Key(Key.Left);
+        child.Key(Key.Left);
+        child.Key(Key.Left);
+        child.Key(Key.Right);
+        Assert.Equal(0.8f, child.Runtime.Settings.GetFloat(OwnKeys.MasterVolume), 0.001f);
+    }
+
     /// <summary>Tabs until the ring is on <paramref name="path"/> (a round has fewer than twelve things), then Space.</summary>
     private static void Choose(GameTest child, string path)
     {
@@ -210,9 +230,15 @@ public sealed class KeyboardPlayTests
             child.Tap(Quiz + "/BandAid");
         }
 
-        if (screen == "Paused")
+        if (screen is "Paused" or "Settings")
         {
             child.Tap(Pause);
+            child.Frame(90);
+        }
+
+        if (screen == "Settings")
+        {
+            child.Tap(PausePanel + "/Card/SettingsButton");
             child.Frame(90);
         }
 

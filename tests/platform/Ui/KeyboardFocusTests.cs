@@ -55,7 +55,7 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Fact]
-    public void The_first_tab_lands_on_the_first_and_space_taps_what_the_ring_is_on()
+    public void The_first_tab_lands_on_the_first_the_arrows_move_on_and_back_and_space_taps_what_the_ring_is_on()
     {
         Step();
         Assert.Null(runtime.Focus.Focused);
@@ -67,6 +67,35 @@ public sealed class KeyboardFocusTests : IDisposable
         Press(Key.Down);
         Press(Key.Enter);
         Assert.Equal(["B", "D"], clicked);
+        Press(Key.Right);
+        Assert.Equal("C", runtime.Focus.Focused?.Name);
+        Press(Key.Left);
+        Press(Key.Up);
+        Assert.Equal("B", runtime.Focus.Focused?.Name);
+    }
+
+    [Fact]
+    public void On_a_slider_left_and_right_move_its_knob_a_step_and_space_leaves_it_be()
+    {
+        var track = runtime.CreateInterface("Volume", canvas);
+        track.Rect!.Place(Vector2.Zero, size: new Vector2(400f, 80f), at: new Vector2(700f, 40f));
+        track.Add<Image>();
+        var slider = track.Add<Slider>();
+        slider.Value = 0.5f;
+        Step();
+        while (runtime.Focus.Focused != track)
+        {
+            Press(Key.Tab);
+        }
+
+        Press(Key.Right);
+        Press(Key.Right);
+        Press(Key.Space);
+        Press(Key.Left);
+        Assert.Equal(0.6f, slider.Value, 0.001f);
+        Assert.Equal(track, runtime.Focus.Focused);
+        Press(Key.Down);
+        Assert.NotEqual(track, runtime.Focus.Focused);
     }
 
     [Fact]
