@@ -13,6 +13,7 @@ public static class SpeakerButton
     {
         var button = ScreenParts.Button(parent, "SpeakerButton", "lesson_kit/art/speaker.svg", at: at, size: new Vector2(Size));
         button.OnClick(caption.Replay);
+        button.SpokenName = "hear it again";
         return button;
     }
 }

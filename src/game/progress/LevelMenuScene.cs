@@ -166,7 +166,9 @@ public static class LevelMenuScene
         var area = ScreenParts.Area(holder, $"Level{level}{name}", at: new Vector2(LevelX(level), 0f), size: new Vector2(ButtonSize));
         var catcher = area.Add<Image>();
         catcher.Color = Color.White.WithAlpha(0f);
-        area.Add<Button>().OnClick(() => title.Say(line));
+        var button = area.Add<Button>();
+        button.SpokenName = $"lesson {level}";
+        button.OnClick(() => title.Say(line));
     }
 
     private static float LevelX(int level)

@@ -19,14 +19,14 @@ public sealed class KeyboardPlayTests
     /// <summary>Screen → what the ring goes round there, in reading order.</summary>
     public static TheoryData<string, string[]> Rounds => new()
     {
-        { "Home", ["Canvas/SettingsButton", "Canvas/StartButton", "Canvas/PlayButton"] },
-        { "LevelMenu", ["Canvas/HomeButton", "Canvas/SettingsButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level1", "Canvas/NextPageButton"] },
-        { "Slide1", [Pause, "Canvas/Slide1/NextButton"] },
-        { "Slide2", [Pause, "Canvas/Slide2/PreviousButton", "Canvas/Slide2/NextButton"] },
-        { "Quiz", [Pause, Quiz + "/BandAid", Quiz + "/Lollipop", Quiz + "/SandBucket", Quiz + "/Brick", Quiz + "/DarkLayer/PreviousButton"] },
+        { "Home", ["Canvas/SettingsButton", "Canvas/StartButton", "Canvas/SpeakerButton", "Canvas/PlayButton"] },
+        { "LevelMenu", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level1", .. Soon(2, 3, 4, 5), "Canvas/NextPageButton"] },
+        { "Slide1", [Pause, "Canvas/Slide1/SpeakerButton", "Canvas/Slide1/NextButton"] },
+        { "Slide2", [Pause, "Canvas/Slide2/SpeakerButton", "Canvas/Slide2/PreviousButton", "Canvas/Slide2/NextButton"] },
+        { "Quiz", [Pause, Quiz + "/SpeakerButton", Quiz + "/BandAid", Quiz + "/Lollipop", Quiz + "/SandBucket", Quiz + "/Brick", Quiz + "/DarkLayer/PreviousButton"] },
         { "QuizBandAidPicked", [Quiz + "/BandAid", Quiz + "/Mia/HurtArea"] },
         { "Paused", [PausePanel + "/Card/HomeButton", PausePanel + "/Card/InfoButton", PausePanel + "/Card/SettingsButton", PausePanel + "/Card/ResumeButton"] },
-        { "Congratulations", ["CongratsCanvas/CongratsPanel/HomeButton", "CongratsCanvas/CongratsPanel/ReplayButton"] },
+        { "Congratulations", ["CongratsCanvas/CongratsPanel/SpeakerButton", "CongratsCanvas/CongratsPanel/HomeButton", "CongratsCanvas/CongratsPanel/ReplayButton"] },
         { "Settings", [Panels + "/SettingsPanel/Card/CloseButton", Panels + "/SettingsPanel/Card/SoundButton", Panels + "/SettingsPanel/Card/VolumeSlider"] },
     };
 
@@ -97,9 +97,7 @@ public sealed class KeyboardPlayTests
     public void When_its_button_goes_with_the_slide_the_ring_comes_back_on_the_nearest_one()
     {
         using var child = Open("Slide1");
-        child.Key(Key.Tab);
-        child.Key(Key.Tab);
-        child.Key(Key.Enter);
+        Choose(child, "Canvas/Slide1/NextButton");
         child.Wait(0.3);
         Assert.Null(child.Focused);
         child.Wait(1);
@@ -189,6 +187,9 @@ public sealed class KeyboardPlayTests
         child.Key(Key.Right);
         Assert.Equal(0.8f, child.Runtime.Settings.GetFloat(OwnKeys.MasterVolume), 0.001f);
     }
+
+    /// <summary>The menu's levels that are not built yet: a tap on one says it is coming soon.</summary>
+    private static string[] Soon(params int[] levels) => [.. levels.Select(l => $"Canvas/LevelHolder/Level{l}SoonAnswer")];
 
     /// <summary>Tabs until the ring is on <paramref name="path"/> (a round has fewer than twelve things), then Space.</summary>
     private static void Choose(GameTest child, string path)
