@@ -1,6 +1,7 @@
 using System.Numerics;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Slides;
+using SafeSteps.Game.Lessons.Snake;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
@@ -20,13 +21,14 @@ public sealed class KeyboardPlayTests
     public static TheoryData<string, string[]> Rounds => new()
     {
         { "Home", ["Canvas/SettingsButton", "Canvas/StartButton", "Canvas/SpeakerButton", "Canvas/PlayButton"] },
-        { "LevelMenu", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level1", .. Soon(2, 3, 4, 5), "Canvas/NextPageButton"] },
+        { "LevelMenu", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level1", .. Soon(2, 3, 4), "Canvas/LevelHolder/Level5", "Canvas/NextPageButton"] },
         { "Slide1", [Pause, "Canvas/Slide1/SpeakerButton", "Canvas/Slide1/NextButton"] },
         { "Slide2", [Pause, "Canvas/Slide2/SpeakerButton", "Canvas/Slide2/PreviousButton", "Canvas/Slide2/NextButton"] },
         { "Quiz", [Pause, Quiz + "/SpeakerButton", Quiz + "/BandAid", Quiz + "/Lollipop", Quiz + "/SandBucket", Quiz + "/Brick", Quiz + "/DarkLayer/PreviousButton"] },
         { "QuizBandAidPicked", [Quiz + "/BandAid", Quiz + "/Mia/HurtArea"] },
         { "Paused", [PausePanel + "/Card/HomeButton", PausePanel + "/Card/InfoButton", PausePanel + "/Card/SettingsButton", PausePanel + "/Card/ResumeButton"] },
         { "Congratulations", ["CongratsCanvas/CongratsPanel/SpeakerButton", "CongratsCanvas/CongratsPanel/HomeButton", "CongratsCanvas/CongratsPanel/ReplayButton"] },
+        { "Snake", [Pause, "Canvas/Sequence1/SpeakerButton", "Canvas/Sequence1/NextButton"] },
         { "Settings", [Panels + "/SettingsPanel/Card/CloseButton", Panels + "/SettingsPanel/Card/SoundButton", Panels + "/SettingsPanel/Card/VolumeSlider"] },
     };
 
@@ -211,6 +213,7 @@ public sealed class KeyboardPlayTests
         var child = GameTest.Playing(screen switch
         {
             "Home" or "LevelMenu" => screen,
+            "Snake" => Level05Scene.Name,
             _ => Level01Scene.Name,
         });
         child.Wait(screen == "Home" ? 4 : 0.5);

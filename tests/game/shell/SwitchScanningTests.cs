@@ -10,21 +10,29 @@ public sealed class SwitchScanningTests
 {
     private const string Quiz = "Canvas/Slide4";
 
-    /// <summary>The longest a child waits for the ring to come round: a round of the quiz, and then some.</summary>
-    private const double LongestWait = 10 * KeyboardFocus.ScanSeconds;
+    /// <summary>The longest a child waits for the ring to come to a thing: until it is there (the snake has slid in) and a round or two.</summary>
+    private const double LongestWait = 20 * KeyboardFocus.ScanSeconds;
 
-    [Fact]
-    public void With_the_setting_on_space_alone_goes_from_home_through_the_menu_and_finishes_the_slide_lesson()
+    /// <summary>Lesson → what the child chooses, from the menu's level button to the last step before the result panel.</summary>
+    public static TheoryData<string, string[]> Lessons => new()
+    {
+        { "Slides", ["Canvas/LevelHolder/Level1", "Canvas/Slide1/NextButton", "Canvas/Slide2/NextButton", "Canvas/Slide3/NextButton", Quiz + "/BandAid", Quiz + "/Mia/HurtArea"] },
+        { "Snake", ["Canvas/LevelHolder/Level5", "Canvas/Sequence1/NextButton", "Canvas/Sequence2/NextButton", "Canvas/Sequence3/NextButton", "Canvas/Closing/NextButton"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lessons))]
+    public void With_the_setting_on_space_alone_goes_from_home_through_the_menu_and_finishes_the_lesson(string lesson, string[] choices)
     {
         using var child = Scanning(on: true, scene: "Home");
-        foreach (var wanted in (string[])["Canvas/PlayButton", "Canvas/LevelHolder/Level1", "Canvas/Slide1/NextButton", "Canvas/Slide2/NextButton", "Canvas/Slide3/NextButton", Quiz + "/BandAid", Quiz + "/Mia/HurtArea"])
+        foreach (var wanted in (string[])["Canvas/PlayButton", .. choices])
         {
             WaitForRing(child, wanted);
             child.Key(Key.Space);
         }
 
         child.Wait(4);
-        Assert.True(child.Shown("CongratsCanvas/CongratsPanel"));
+        Assert.True(child.Shown("CongratsCanvas/CongratsPanel"), $"the {lesson} lesson did not end on its result panel");
         WaitForRing(child, "CongratsCanvas/CongratsPanel/HomeButton");
         child.Key(Key.Space);
         child.Wait(1);
