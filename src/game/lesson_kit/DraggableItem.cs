@@ -57,7 +57,7 @@ public abstract class DraggableItem : Component, IPointerDownHandler, IPickUpHan
 
     public virtual void OnDrag(PointerEvent e) => Item.Rect!.AnchoredPosition = e.Position + Offset;
 
-    public void OnPointerUp(PointerEvent e)
+    public virtual void OnPointerUp(PointerEvent e)
     {
         Lift(held: false);
         Home.Put(Item);
