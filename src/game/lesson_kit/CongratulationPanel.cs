@@ -58,12 +58,7 @@ public static class CongratulationPanel
             stars.Add(ScreenParts.Picture(panel, $"Star{i + 1}", "lesson_kit/art/star.svg", at: at, size: size).Owner);
         }
 
-        var home = LeaveButton(panel, "HomeButton", "lesson_kit/art/button_home.svg", "Home", x: -280f);
-        SceneButtons.Bind(home, SceneButtons.HasScene(rt, GameManager.HomeScene), manager.OnClickHomePage);
-        var replay = LeaveButton(panel, "ReplayButton", "lesson_kit/art/button_replay.svg", "Again", x: 0f);
-        SceneButtons.Bind(replay, targetExists: true, manager.OnClickReplay);
-        var next = LeaveButton(panel, "NextButton", "lesson_kit/art/button_next.svg", "Next", x: 280f);
-        SceneButtons.Bind(next, SceneButtons.HasScene(rt, rt.CurrentSceneIndex + 1), manager.OnClickNextLevel);
+        LeaveButtons.Build(panel, manager, y: -245f);
 
         var controller = panel.Add<CongratulationPanelController>();
         controller.starsGobjs = stars;
@@ -72,15 +67,5 @@ public static class CongratulationPanel
         controller.endScale = TextPulseScale;
         panel.Hide();
         return panel;
-    }
-
-    /// <summary>A round picture button with its word under it, faded together when it cannot be used.</summary>
-    private static Button LeaveButton(SceneObject panel, string name, string art, string word, float x)
-    {
-        var button = ScreenParts.Button(panel, name, art, at: new Vector2(x, -245f), size: new Vector2(190f));
-        var caption = ScreenParts.Area(button.Owner, "Word", at: new Vector2(0f, -52f), size: new Vector2(260f, 70f), anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0.5f));
-        ScreenParts.Label(caption, "Text", word, fontSize: 52f, color: Ink);
-        button.SpokenName = word;
-        return button;
     }
 }

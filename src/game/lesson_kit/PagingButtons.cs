@@ -12,7 +12,7 @@ public static class PagingButtons
     /// <summary>From the slide's centre to the next button's centre; the back button sits mirrored across the middle.</summary>
     public static readonly Vector2 NextAt = new(840f, -430f);
 
-    private const string Art = "lesson_kit/art/button_next.svg";
+    public const string Art = "lesson_kit/art/button_next.svg";
 
     /// <summary>"PreviousButton", bottom-left.</summary>
     public static Button Back(SceneObject slide)

@@ -1,4 +1,5 @@
 using SafeSteps.Game.Home;
+using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Lessons.Snake;
 using SafeSteps.Game.Progress;
@@ -22,7 +23,7 @@ public static class BuildList
         .Add(LevelMenuScene.Name, Scene(LevelMenuScene.Build))
         .Add(Level01Scene.Name, Scene(Level01Scene.Build))
         .Reserve("Level02")
-        .Reserve("Level03")
+        .Add(Level03Scene.Name, Level03Scene.Build)
         .Reserve("Level04")
         .Add(Level05Scene.Name, Scene(Level05Scene.Build));
 
