@@ -1,4 +1,5 @@
 using System.Globalization;
+using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Audio;
@@ -133,6 +134,8 @@ public sealed class SoundManager : Component
 
     protected override void OnActivated()
     {
+        LThreeSequenceFour.OnAnswerButtonClick.Subscribe(AnswerSfx);
+        LevelThreeManager.OnNextButtonClick.Subscribe(SfxOnNextButton);
         LevelTwoSlideFourController.OnPauseSound.Subscribe(PauseButtonSfx);
         PlayerHurtAreaForAnswerIdentifier.OnPlayerWrongAnswer.Subscribe(WrongAnswerSfx);
         PlayerHurtAreaForAnswerIdentifier.OnCorrectAnswer.Subscribe(CorrectAnswerSfx);

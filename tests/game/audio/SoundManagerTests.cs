@@ -1,4 +1,5 @@
 using SafeSteps.Game.Audio;
+using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Shell;
 
@@ -91,6 +92,9 @@ public sealed class SoundManagerTests : IDisposable
         { "answer correct", 0.2f + 0.04f, 0.04f, 1f },
         { "answer wrong", 0.1f, 0.1f, 1f },
         { "next button", 0f, 0.5f * 0.3f, 0.3f },
+        { "fire lesson water", 0.2f + 0.04f, 0.04f, 1f },
+        { "fire lesson wood", 0.1f, 0.1f, 1f },
+        { "fire lesson next", 0f, 0.5f * 0.3f, 0.3f },
     };
 
     [Theory]
@@ -105,6 +109,9 @@ public sealed class SoundManagerTests : IDisposable
             "wrong" => PlayerHurtAreaForAnswerIdentifier.OnPlayerWrongAnswer.Raise,
             "answer correct" => () => rig.Manager.AnswerSfx(AnswerWiseSfx.correct),
             "answer wrong" => () => rig.Manager.AnswerSfx(AnswerWiseSfx.wrong),
+            "fire lesson water" => () => LThreeSequenceFour.OnAnswerButtonClick.Raise(AnswerWiseSfx.correct),
+            "fire lesson wood" => () => LThreeSequenceFour.OnAnswerButtonClick.Raise(AnswerWiseSfx.wrong),
+            "fire lesson next" => LevelThreeManager.OnNextButtonClick.Raise,
             _ => rig.Manager.SfxOnNextButton,
         };
 

@@ -15,4 +15,10 @@ public static class FireTexts
     public const string Fire = "Fire";
     public const string WellDone = "Cool water helps!";
     public const string Learnt = "Hold a burn under cool running water for a long time, and tell a grown-up.";
+
+    public const string ForGrownUps =
+        "A campfire. A grown-up looks after the fire and the friends stay a big step back; one pokes the fire with a stick "
+        + "and burns a hand, and they tell a grown-up. Then your child picks what helps a burn: water, wood or fire.\n\n"
+        + "Why: a burn is cooled under cool running water for about 20 minutes, by a grown-up, with no ice, butter or cream. "
+        + "Fire is for grown-ups; sticks and matches are not toys.";
 }

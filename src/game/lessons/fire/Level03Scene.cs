@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Progress;
 using SafeSteps.Game.Shell;
@@ -44,6 +45,7 @@ public static class Level03Scene
     public static void Build(Runtime rt)
     {
         ScreenParts.SceneCamera(rt);
+        SceneSound.Music(rt);
 
         var world = ScreenParts.Canvas(rt, "World");
         ScreenParts.Picture(world, "Campsite", Art + "campsite.svg", at: Vector2.Zero, size: VirtualScreen.Size);
@@ -62,6 +64,11 @@ public static class Level03Scene
         managers.Add<FPS60>();
         var (resultPanel, resultEnv) = Result(rt, world, gameManager);
         LessonProgress.RecordFinished(resultPanel, LessonNumber);
+
+        // The next buttons click through the switcher's event and the answers sound through the
+        // decision's, so only the panels' buttons and the result's click on their own.
+        var (sound, panelButtons) = InLessonPanels.Build(rt, canvas, gameManager, FireTexts.ForGrownUps);
+        SceneSound.Effects(rt, sound, [.. panelButtons, .. SceneSound.ButtonsUnder(resultPanel)]);
 
         var switcher = rt.Create("LevelThreeManager").Add<LevelThreeManager>();
         switcher.sequenceUIs = [ui1, ui2, ui3, ui4];

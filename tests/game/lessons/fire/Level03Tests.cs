@@ -29,10 +29,7 @@ public class Level03Tests
     public void A_child_goes_through_the_steps_tries_wood_and_fire_then_water_ends_the_lesson_and_records_it()
     {
         using var child = GameTest.Playing(Level03Scene.Name);
-        NextAfterTheWords(child, "Step1");
-        NextAfterTheWords(child, "Step2");
-        NextAfterTheWords(child, "Step3");
-        child.Wait(1.0);
+        StepsPlayer.ToTheQuestion(child);
         Assert.True(child.Shown("Canvas/Step4"));
         Assert.False(child.Shown("Canvas/Step3"));
 
@@ -90,29 +87,9 @@ public class Level03Tests
         Assert.True(min.X >= 0f && min.Y >= 0f && max.X <= 1920f && max.Y <= 1080f, $"{step}/{box} spans {min} to {max}");
     }
 
-    private static readonly string[] Steps = ["Step1", "Step2", "Step3", "Step4"];
+    private static readonly string[] Steps = StepsPlayer.Steps;
 
-    /// <summary>Waits, as a child listens, until the step's next button has come up.</summary>
-    private static void WaitForNext(GameTest child, string step)
-    {
-        var next = $"Canvas/{step}/NextButton";
+    private static void WaitForNext(GameTest child, string step) => StepsPlayer.WaitForNext(child, step);
 
-        // The step's reveal hides its button in the step's first frame.
-        child.Frame();
-        var waited = 0.0;
-        while (!child.Shown(next))
-        {
-            Assert.True(waited < 20.0, $"{next} never came up");
-            child.Wait(0.5);
-            waited += 0.5;
-        }
-
-        child.Wait(0.2);
-    }
-
-    private static void NextAfterTheWords(GameTest child, string step)
-    {
-        WaitForNext(child, step);
-        child.Tap($"Canvas/{step}/NextButton");
-    }
+    private static void NextAfterTheWords(GameTest child, string step) => StepsPlayer.NextAfterTheWords(child, step);
 }
