@@ -1,0 +1,51 @@
+using SafeSteps.Game.Lessons.Fire;
+using SafeSteps.Game.Shell;
+
+namespace SafeSteps.Desktop.Tests;
+
+/// <summary>The campfire lesson in the real window, opened from its level button and played by mouse through the X server.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class WindowFireLessonTests(XvfbDisplay display) : IDisposable
+{
+    private const string Flash = "FlashCanvas/RedBlink";
+    private const string Result = "ResultCanvas/ResultPanel";
+    private const string Wood = "Canvas/Step4/WoodButton";
+    private const string Water = "Canvas/Step4/WaterButton";
+
+    private static readonly string[] NextButtons = ["Canvas/Step1/NextButton", "Canvas/Step2/NextButton", "Canvas/Step3/NextButton"];
+
+    /// <summary>The lesson records its unlock when it ends: into a settings folder of this test's own.</summary>
+    private readonly string settings = Directory.CreateTempSubdirectory("safesteps-fire-window-").FullName;
+
+    public void Dispose() => Directory.Delete(settings, recursive: true);
+
+    [Fact]
+    public async Task From_its_menu_button_next_after_each_reveal_a_wrong_answer_then_water_brings_the_result()
+    {
+        var scenes = BuildList.Create();
+        var levelButton = $"Canvas/LevelHolder/Level{scenes.IndexOf(Level03Scene.Name) - scenes.IndexOf(GameManager.LevelMenuScene)}";
+        using var game = WindowGame.OfGame(display, GameManager.LevelMenuScene, [levelButton, .. NextButtons, Wood, Water, Flash, Result], env => env["XDG_CONFIG_HOME"] = settings);
+
+        await game.TapUntilHidden(levelButton);
+
+        // Each next button comes up once its step's words have been said; the reveals take their time.
+        foreach (var next in NextButtons)
+        {
+            await game.TapUntilHidden(next);
+        }
+
+        var wood = await game.WhereShown(Wood);
+        var tapped = game.Lines.Count;
+        await game.Repeat(
+            () => game.Pointer([.. WindowGame.MoveTo(wood), "sleep", "0.1", "click", "1"]),
+            () => game.Lines.Skip(tapped).Any(l => l.StartsWith($"watch {Flash}: shown", StringComparison.Ordinal)),
+            1.5,
+            "clicking the wood never flashed the warm layer");
+        await game.WaitFor(l => l == $"watch {Flash}: hidden", tapped);
+        Assert.DoesNotContain(game.Lines, l => l.StartsWith($"watch {Result}: shown", StringComparison.Ordinal));
+
+        await game.TapUntilHidden(Water);
+        await game.WaitFor(l => l.StartsWith($"watch {Result}: shown", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
+    }
+}
