@@ -1,6 +1,7 @@
 using System.Numerics;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Lessons.Fire;
 
@@ -15,7 +16,11 @@ public static class DialogueBox
     public const float FontSize = 62f;
 
     /// <summary>A box that stays where it is put, <paramref name="at"/> from the step's centre.</summary>
-    public static SceneObject Build(SceneObject step, string name, string words, Vector2 at, bool tailRight)
+    public static SceneObject Build(SceneObject step, string name, string words, Vector2 at, bool tailRight) =>
+        Build(step, name, words, at, tailRight, out _);
+
+    /// <summary>As <see cref="Build(SceneObject, string, string, Vector2, bool)"/>, handing back the label so its words can change.</summary>
+    public static SceneObject Build(SceneObject step, string name, string words, Vector2 at, bool tailRight, out Label label)
     {
         var box = ScreenParts.Area(step, name, at: at, size: Size);
         var bubble = ScreenParts.Picture(box, "Bubble", Level03Scene.Art + "bubble.svg", at: Vector2.Zero, size: Size);
@@ -25,7 +30,7 @@ public static class DialogueBox
         }
 
         var text = ScreenParts.Area(box, "Words", at: new Vector2(0f, 26f), size: new Vector2(Size.X - 80f, 200f));
-        ScreenParts.Label(text, "Text", words, FontSize, CongratulationPanel.Ink);
+        label = ScreenParts.Label(text, "Text", words, FontSize, CongratulationPanel.Ink);
         return box;
     }
 

@@ -10,6 +10,8 @@ public static class FireTexts
     public const string Ouch = "Ouch! My hand got burned.";
     public const string TellGrownUp = "Let's tell a grown-up right away!";
     public const string WhatHelps = "What helps a burn?";
+    public const string WoodWhyNot = "Wood makes a fire bigger. Try again!";
+    public const string FireWhyNot = "Fire would hurt the hand more. Try again!";
     public const string Water = "Water";
     public const string Wood = "Wood";
     public const string Fire = "Fire";

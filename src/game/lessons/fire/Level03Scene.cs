@@ -42,6 +42,9 @@ public static class Level03Scene
     private static readonly Vector2 LeftSpeech = new(-300f, 310f);
     private static readonly Vector2 RightSpeech = new(110f, 330f);
 
+    /// <summary>The grown-up's word after a wrong answer, between the question and the answers.</summary>
+    private static readonly Vector2 HintAt = new(170f, 210f);
+
     public static void Build(Runtime rt)
     {
         ScreenParts.SceneCamera(rt);
@@ -79,6 +82,11 @@ public static class Level03Scene
         decision.resultEnv = resultEnv;
         ui4.Add<LvlThreeDecisionButtonController>().wrongButtons = [answers.Fire.Owner, answers.Wood.Owner];
         ui4.Add<WrongAnswerRedBlinker>().redBlinkBg = flash;
+        var hint = ui4.Add<WrongAnswerHint>();
+        hint.hintBox = answers.Hint;
+        hint.hintText = answers.HintText;
+        hint.woodWords = FireTexts.WoodWhyNot;
+        hint.fireWords = FireTexts.FireWhyNot;
 
         foreach (var step in (SceneObject[])[ui2, ui3, ui4, env2, env3, env4])
         {
@@ -169,10 +177,14 @@ public static class Level03Scene
 
         var ui = ScreenParts.Sheet(canvas, "Step4");
         Caption.Build(ui, FireTexts.WhatHelps, x: 0f, width: 1200f);
+        var hint = DialogueBox.Build(ui, "WhyNot", "", at: HintAt, tailRight: true, out var hintText);
+        hint.Hide();
         var answers = new AnswerButtons(
             Answer(ui, "WaterButton", "answer_water.svg", FireTexts.Water, x: -310f),
             Answer(ui, "WoodButton", "answer_wood.svg", FireTexts.Wood, x: 20f),
-            Answer(ui, "FireButton", "answer_fire.svg", FireTexts.Fire, x: 350f));
+            Answer(ui, "FireButton", "answer_fire.svg", FireTexts.Fire, x: 350f),
+            hint,
+            hintText);
         return (env, ui, answers);
     }
 
