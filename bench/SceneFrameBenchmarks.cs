@@ -9,7 +9,8 @@ namespace SafeSteps.Benchmarks;
 /// <summary>
 /// One steady-state frame of a real scene from the build list (no drawing), after its opening has
 /// played out: the level menu with the unlock counts that make it store, save and log every frame, and
-/// the slide lesson both on its first slide and on its quiz with the countdown running.
+/// the slide lesson both on its first slide and on its quiz with the countdown running, and the fire
+/// lesson on its first step (the campfire burning) and on its question.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneFrameBenchmarks
@@ -18,7 +19,7 @@ public class SceneFrameBenchmarks
 
     private Runtime runtime = null!;
 
-    [Params("Home", "LevelMenu 0", "LevelMenu 1", "LevelMenu 3", "Level01", "Level01 quiz", "Level05")]
+    [Params("Home", "LevelMenu 0", "LevelMenu 1", "LevelMenu 3", "Level01", "Level01 quiz", "Level03", "Level03 question", "Level05")]
     public string Scene { get; set; } = "Home";
 
     [GlobalSetup]
@@ -37,6 +38,11 @@ public class SceneFrameBenchmarks
             PageToQuiz();
         }
 
+        if (parts is [_, "question"])
+        {
+            StepToQuestion();
+        }
+
         for (var f = 0; f < 600; f++)
         {
             runtime.Step(Dt);
@@ -49,6 +55,27 @@ public class SceneFrameBenchmarks
         for (var slide = 1; slide <= 3; slide++)
         {
             runtime.Find($"Canvas/Slide{slide}/NextButton")!.Get<Button>()!.Click();
+            for (var f = 0; f < 90; f++)
+            {
+                runtime.Step(Dt);
+            }
+        }
+    }
+
+    /// <summary>Next on the fire lesson's steps 1 to 3 once each has come up, so the question, the friends' bob and the sore hand's blink are running.</summary>
+    private void StepToQuestion()
+    {
+        for (var step = 1; step <= 3; step++)
+        {
+            var next = runtime.Find($"Canvas/Step{step}/NextButton")!;
+            runtime.Step(Dt);
+            while (!next.ActiveInHierarchy)
+            {
+                runtime.Step(Dt);
+            }
+
+            runtime.Step(Dt);
+            next.Get<Button>()!.Click();
             for (var f = 0; f < 90; f++)
             {
                 runtime.Step(Dt);
