@@ -26,6 +26,9 @@ public static class Level03Scene
     /// <summary>Where the lesson's own pictures live.</summary>
     public const string Art = "lessons/fire/art/";
 
+    /// <summary>The lesson's folder, whose lines the narrator speaks.</summary>
+    public const string Folder = "lessons/fire/";
+
     /// <summary>Step 1's next button is shown at half its size, so it is laid out twice the kit's size.</summary>
     public static readonly Vector2 FirstNextButtonSize = PagingButtons.Size * 2f;
 
@@ -43,21 +46,22 @@ public static class Level03Scene
     private static readonly Vector2 RightSpeech = new(110f, 330f);
 
     /// <summary>The grown-up's word after a wrong answer, between the question and the answers.</summary>
-    private static readonly Vector2 HintAt = new(170f, 210f);
+    private static readonly Vector2 HintAt = new(170f, 190f);
 
     public static void Build(Runtime rt)
     {
         ScreenParts.SceneCamera(rt);
         SceneSound.Music(rt);
 
+        var narrator = Narrator.Build(rt, Folder);
         var world = ScreenParts.Canvas(rt, "World");
         ScreenParts.Picture(world, "Campsite", Art + "campsite.svg", at: Vector2.Zero, size: VirtualScreen.Size);
         var canvas = ScreenParts.Canvas(rt, "Canvas", sortingOrder: 10);
 
-        var (env1, ui1, next1) = StepOne(world, canvas);
-        var (env2, ui2, next2) = StepTwo(world, canvas);
-        var (env3, ui3, next3) = StepThree(world, canvas);
-        var (env4, ui4, answers) = StepFour(world, canvas);
+        var (env1, ui1, next1) = StepOne(world, canvas, narrator);
+        var (env2, ui2, next2) = StepTwo(world, canvas, narrator);
+        var (env3, ui3, next3) = StepThree(world, canvas, narrator);
+        var (env4, ui4, answers) = StepFour(world, canvas, narrator);
         var flash = WarmFlash(rt);
 
         var cover = TransitionCover.Build(rt);
@@ -65,7 +69,7 @@ public static class Level03Scene
         var gameManager = managers.Add<GameManager>();
         gameManager.transitionPanel = cover;
         managers.Add<FPS60>();
-        var (resultPanel, resultEnv) = Result(rt, world, gameManager);
+        var (resultPanel, resultEnv) = Result(rt, world, gameManager, narrator);
         LessonProgress.RecordFinished(resultPanel, LessonNumber);
 
         // The next buttons click through the switcher's event and the answers sound through the
@@ -83,10 +87,9 @@ public static class Level03Scene
         ui4.Add<LvlThreeDecisionButtonController>().wrongButtons = [answers.Fire.Owner, answers.Wood.Owner];
         ui4.Add<WrongAnswerRedBlinker>().redBlinkBg = flash;
         var hint = ui4.Add<WrongAnswerHint>();
-        hint.hintBox = answers.Hint;
-        hint.hintText = answers.HintText;
-        hint.woodWords = FireTexts.WoodWhyNot;
-        hint.fireWords = FireTexts.FireWhyNot;
+        hint.hint = answers.Hint;
+        hint.woodLine = "wood";
+        hint.fireLine = "fire";
 
         foreach (var step in (SceneObject[])[ui2, ui3, ui4, env2, env3, env4])
         {
@@ -102,7 +105,7 @@ public static class Level03Scene
     }
 
     /// <summary>The grown-up looks after the fire as it lights; the friends put their hands up: hot, we stay back.</summary>
-    private static (SceneObject Env, SceneObject Ui, Button Next) StepOne(SceneObject world, SceneObject canvas)
+    private static (SceneObject Env, SceneObject Ui, Button Next) StepOne(SceneObject world, SceneObject canvas, Narrator narrator)
     {
         var env = ScreenParts.Sheet(world, "Step1");
         Campfire(env);
@@ -113,8 +116,8 @@ public static class Level03Scene
         blue.Root.Add<BluePlayerStickToFire>().hands = [.. blue.Hands];
 
         var ui = ScreenParts.Sheet(canvas, "Step1");
-        var hot = DialogueBox.Moving(ui, "DialogueBox1", FireTexts.HotFire, from: GrownUpHead, endsAt: RightSpeech, LThreeSequenceOne.FirstBoxPlace, tailRight: true);
-        var back = DialogueBox.Moving(ui, "DialogueBox2", FireTexts.StepBack, from: RedHeadStepOne, endsAt: LeftSpeech, LThreeSequenceOne.SecondBoxPlace, tailRight: false);
+        var hot = DialogueBox.Moving(ui, "DialogueBox1", narrator, "hot", from: GrownUpHead, endsAt: RightSpeech, LThreeSequenceOne.FirstBoxPlace, tailRight: true);
+        var back = DialogueBox.Moving(ui, "DialogueBox2", narrator, "back", from: RedHeadStepOne, endsAt: LeftSpeech, LThreeSequenceOne.SecondBoxPlace, tailRight: false);
         back.Hide();
         var next = ScreenParts.Button(ui, "NextButton", PagingButtons.Art, at: PagingButtons.NextAt, size: FirstNextButtonSize);
         var reveal = ui.Add<LThreeSequenceOne>();
@@ -124,7 +127,7 @@ public static class Level03Scene
     }
 
     /// <summary>The red friend pokes the fire with a stick; the stick catches fire, and the grown-up says sticks are not toys.</summary>
-    private static (SceneObject Env, SceneObject Ui, Button Next) StepTwo(SceneObject world, SceneObject canvas)
+    private static (SceneObject Env, SceneObject Ui, Button Next) StepTwo(SceneObject world, SceneObject canvas, Narrator narrator)
     {
         var env = ScreenParts.Sheet(world, "Step2");
         Campfire(env);
@@ -137,8 +140,8 @@ public static class Level03Scene
         red.Root.Add<RedPlayerStickToFire>().hands = [.. red.Hands];
 
         var ui = ScreenParts.Sheet(canvas, "Step2");
-        var poke = DialogueBox.Moving(ui, "DialogueBox1", FireTexts.Poke, from: RedHeadStepTwo, endsAt: LeftSpeech, LThreeSequenceTwo.FirstBoxPlace, tailRight: false);
-        var stop = DialogueBox.Build(ui, "DialogueBox2", FireTexts.NotToys, at: RightSpeech, tailRight: true);
+        var poke = DialogueBox.Moving(ui, "DialogueBox1", narrator, "poke", from: RedHeadStepTwo, endsAt: LeftSpeech, LThreeSequenceTwo.FirstBoxPlace, tailRight: false);
+        var stop = DialogueBox.Revealed(ui, "DialogueBox2", narrator, "stop", at: RightSpeech, tailRight: true);
         var next = PagingButtons.Next(ui);
         var reveal = ui.Add<LThreeSequenceTwo>();
         reveal.dialogueBoxs = [poke, stop];
@@ -148,7 +151,7 @@ public static class Level03Scene
     }
 
     /// <summary>The red friend's hand got burned and blinks sore; the blue friend says to tell a grown-up.</summary>
-    private static (SceneObject Env, SceneObject Ui, Button Next) StepThree(SceneObject world, SceneObject canvas)
+    private static (SceneObject Env, SceneObject Ui, Button Next) StepThree(SceneObject world, SceneObject canvas, Narrator narrator)
     {
         var env = ScreenParts.Sheet(world, "Step3");
         Campfire(env);
@@ -158,8 +161,8 @@ public static class Level03Scene
         Figures.SoreHand(red);
 
         var ui = ScreenParts.Sheet(canvas, "Step3");
-        var ouch = DialogueBox.Build(ui, "DialogueText1", FireTexts.Ouch, at: LeftSpeech, tailRight: false);
-        var tell = DialogueBox.Build(ui, "DialogueText2", FireTexts.TellGrownUp, at: LeftSpeech, tailRight: false);
+        var ouch = DialogueBox.Revealed(ui, "DialogueText1", narrator, "ouch", at: LeftSpeech, tailRight: false);
+        var tell = DialogueBox.Revealed(ui, "DialogueText2", narrator, "tell", at: LeftSpeech, tailRight: false);
         var next = PagingButtons.Next(ui);
         var reveal = ui.Add<LThreeSequenceThree>();
         reveal.dialogueTexts = [ouch, tell];
@@ -168,7 +171,7 @@ public static class Level03Scene
     }
 
     /// <summary>The question and its three picture answers, with the red friend and the grown-up beside them.</summary>
-    private static (SceneObject Env, SceneObject Ui, AnswerButtons Answers) StepFour(SceneObject world, SceneObject canvas)
+    private static (SceneObject Env, SceneObject Ui, AnswerButtons Answers) StepFour(SceneObject world, SceneObject canvas, Narrator narrator)
     {
         var env = ScreenParts.Sheet(world, "Step4");
         Figures.GrownUp(env, new Vector2(720f, -40f));
@@ -176,15 +179,14 @@ public static class Level03Scene
         Figures.SoreHand(red);
 
         var ui = ScreenParts.Sheet(canvas, "Step4");
-        Caption.Build(ui, FireTexts.WhatHelps, x: 0f, width: 1200f);
-        var hint = DialogueBox.Build(ui, "WhyNot", "", at: HintAt, tailRight: true, out var hintText);
-        hint.Hide();
+        Caption.Build(ui, narrator, "question", at: new Vector2(0f, Caption.Top), width: 1300f);
+        var hint = DialogueBox.Build(ui, "WhyNot", narrator, "wood", at: HintAt, tailRight: true);
+        hint.Owner.Hide();
         var answers = new AnswerButtons(
             Answer(ui, "WaterButton", "answer_water.svg", FireTexts.Water, x: -310f),
             Answer(ui, "WoodButton", "answer_wood.svg", FireTexts.Wood, x: 20f),
             Answer(ui, "FireButton", "answer_fire.svg", FireTexts.Fire, x: 350f),
-            hint,
-            hintText);
+            hint);
         return (env, ui, answers);
     }
 
@@ -234,7 +236,7 @@ public static class Level03Scene
     }
 
     /// <summary>The end: the grown-up holds the friend's hand under the tap, and a card says why, with the buttons that leave.</summary>
-    private static (SceneObject Panel, SceneObject Env) Result(Runtime rt, SceneObject world, GameManager manager)
+    private static (SceneObject Panel, SceneObject Env) Result(Runtime rt, SceneObject world, GameManager manager, Narrator narrator)
     {
         var env = ScreenParts.Sheet(world, "ResultEnv");
         ScreenParts.Picture(env, "Rinse", Art + "result_rinse.svg", at: new Vector2(-480f, -90f), size: new Vector2(760f, 820f));
@@ -245,8 +247,12 @@ public static class Level03Scene
         ScreenParts.Picture(card, "Back", "lesson_kit/art/congrats_card.svg", at: Vector2.Zero, size: card.Rect!.Size);
         var title = ScreenParts.Area(card, "Title", at: new Vector2(0f, 290f), size: new Vector2(860f, 150f));
         ScreenParts.Label(title, "Text", FireTexts.WellDone, fontSize: 110f, color: CongratulationPanel.Cheer);
-        var line = ScreenParts.Area(card, "Lesson", at: new Vector2(0f, 90f), size: new Vector2(820f, 260f));
-        ScreenParts.Label(line, "Text", FireTexts.Learnt, fontSize: 62f, color: CongratulationPanel.Ink);
+        var line = ScreenParts.Area(card, "Lesson", at: new Vector2(-80f, 80f), size: new Vector2(700f, 300f));
+        var said = line.Add<SpokenCaption>();
+        said.narrator = narrator;
+        said.words = ScreenParts.Label(line, "Text", narrator.Text("learnt"), fontSize: 58f, color: CongratulationPanel.Ink);
+        said.firstLine = "learnt";
+        SpeakerButton.Build(card, said, at: new Vector2(370f, 80f));
         LeaveButtons.Build(card, manager, y: -150f);
         panel.Hide();
         return (panel, env);

@@ -128,31 +128,6 @@ public class DecisionTests
         Assert.Empty(game.Log.Lines);
     }
 
-    [Fact]
-    public void The_grown_up_says_why_each_wrong_answer_would_not_help_for_four_seconds_from_the_last_one()
-    {
-        using var game = new GameTest();
-        var scene = Decision(game, steps: 4);
-        var box = game.Element("WhyNot");
-        var words = game.Element("Words", box).Add<Label>();
-        box.Hide();
-        var hint = game.Runtime.Create("Hint").Add<WrongAnswerHint>();
-        (hint.hintBox, hint.hintText, hint.woodWords, hint.fireWords) = (box, words, "bigger", "hurts");
-        game.Frame();
-        var start = game.Time;
-
-        scene.Decision.OnClickWoodButton();
-        Assert.True(box.ActiveSelf);
-        Assert.Equal("bigger", words.Text);
-        game.WaitUntil(start + 2.0);
-        scene.Decision.OnClickFireButton();
-        Assert.Equal("hurts", words.Text);
-        game.WaitUntil(start + WrongAnswerHint.ShowSeconds + 1.0);
-        Assert.True(box.ActiveSelf);
-        game.WaitUntil(start + 2.0 + WrongAnswerHint.ShowSeconds + Margin);
-        Assert.False(box.ActiveSelf);
-    }
-
     private static void Tap(LThreeSequenceFour decision, WrongButton wrong)
     {
         if (wrong == WrongButton.wood)

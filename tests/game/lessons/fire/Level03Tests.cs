@@ -1,6 +1,8 @@
+using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Game.Progress;
 using SafeSteps.Game.Shell;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Tests.Lessons.Fire;
 
@@ -49,6 +51,82 @@ public class Level03Tests
         Assert.All(Steps, s => Assert.False(child.Shown("Canvas/" + s) || child.Shown("World/" + s)));
         Assert.Equal(LessonProgress.UnlockCountFor(Level03Scene.LessonNumber), child.Stored(ProgressKeys.UnlockLevel));
         Assert.DoesNotContain(child.Log.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_grown_up_says_why_each_wrong_answer_would_not_help_for_four_seconds_from_the_last_one()
+    {
+        using var child = GameTest.Playing(Level03Scene.Name);
+        StepsPlayer.ToTheQuestion(child);
+        const string whyNot = "Canvas/Step4/WhyNot";
+        var words = child.Object(whyNot + "/Words/Text").Get<Label>()!;
+        var start = child.Time;
+
+        child.Tap("Canvas/Step4/WoodButton");
+        Assert.True(child.Shown(whyNot));
+        Assert.Equal(Narrator.Instance!.Text("wood"), words.Text);
+        Assert.Equal("Narrator says 'wood'", child.Log.Lines[^1]);
+        child.WaitUntil(start + 2.0);
+        child.Tap("Canvas/Step4/FireButton");
+        Assert.Equal(Narrator.Instance.Text("fire"), words.Text);
+        Assert.Equal("Narrator says 'fire'", child.Log.Lines[^1]);
+        child.WaitUntil(start + WrongAnswerHint.ShowSeconds + 1.0);
+        Assert.True(child.Shown(whyNot));
+        child.WaitUntil(start + 2.0 + WrongAnswerHint.ShowSeconds + 0.1);
+        Assert.False(child.Shown(whyNot));
+    }
+
+    [Fact]
+    public void Each_speech_bubble_is_heard_when_it_is_seen_and_the_steps_are_heard_in_order()
+    {
+        using var child = GameTest.Playing(Level03Scene.Name);
+        var said = new List<(string Line, double At)>();
+        var read = 0;
+        void Note()
+        {
+            foreach (var line in child.Log.Lines.Skip(read).Where(l => l.StartsWith("Narrator says '", StringComparison.Ordinal)))
+            {
+                said.Add((line["Narrator says '".Length..^1], child.Time));
+            }
+
+            read = child.Log.Lines.Count;
+        }
+
+        void Listen(double seconds)
+        {
+            var until = child.Time + seconds;
+            while (child.Time < until)
+            {
+                child.Frame();
+                Note();
+            }
+        }
+
+        void Tap(string path)
+        {
+            child.Tap(path);
+            Note();
+        }
+
+        foreach (var step in Steps.Take(3))
+        {
+            Listen(21.0);
+            Tap($"Canvas/{step}/NextButton");
+        }
+
+        // The cover over the last switch takes taps until it has faded out.
+        Listen(1.5);
+        Tap("Canvas/Step4/WaterButton");
+
+        Assert.Equal(["hot", "back", "poke", "stop", "ouch", "tell", "question", "learnt"], said.Select(s => s.Line));
+        var at = said.ToDictionary(s => s.Line, s => s.At);
+
+        // Each line is heard as its bubble has grown to a quarter of its size, not when it is shown at
+        // no size: the first bubble of step 1 is seen at once, the others from when they start to grow.
+        const double seen = SayWhenSeen.SeenScale;
+        Assert.Equal(8.8 + (seen * 1.5), at["back"] - at["hot"], 0.1);
+        Assert.Equal(10.5 + (seen * 1.0) - (seen * 1.9), at["stop"] - at["poke"], 0.1);
+        Assert.Equal(10.9 + (seen * 1.2) - (seen * 1.7), at["tell"] - at["ouch"], 0.1);
     }
 
     [Fact]
