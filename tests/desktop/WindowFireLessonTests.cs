@@ -1,4 +1,3 @@
-using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Game.Shell;
 
 namespace SafeSteps.Desktop.Tests;
@@ -20,10 +19,9 @@ public sealed class WindowFireLessonTests(XvfbDisplay display) : IDisposable
     public void Dispose() => Directory.Delete(settings, recursive: true);
 
     [Fact]
-    public async Task From_its_menu_button_next_after_each_reveal_a_wrong_answer_then_water_brings_the_result()
+    public async Task From_level_three_of_the_menu_next_after_each_reveal_a_wrong_answer_then_water_brings_the_result()
     {
-        var scenes = BuildList.Create();
-        var levelButton = $"Canvas/LevelHolder/Level{scenes.IndexOf(Level03Scene.Name) - scenes.IndexOf(GameManager.LevelMenuScene)}";
+        const string levelButton = "Canvas/LevelHolder/Level3";
         using var game = WindowGame.OfGame(display, GameManager.LevelMenuScene, [levelButton, .. NextButtons, Wood, Water, Flash, Result], env => env["XDG_CONFIG_HOME"] = settings);
 
         await game.TapUntilHidden(levelButton);

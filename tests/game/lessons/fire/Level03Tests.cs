@@ -13,14 +13,14 @@ public class Level03Tests
     private const string ResultPanel = "ResultCanvas/ResultPanel";
 
     [Fact]
-    public void It_opens_from_its_level_button_on_the_menu_with_only_step_one_shown()
+    public void Level_three_of_the_menu_opens_it_with_only_step_one_shown()
     {
         using var child = GameTest.Playing(GameManager.LevelMenuScene);
-        var scenes = child.Runtime.Scenes;
-        var level = scenes.IndexOf(Level03Scene.Name) - scenes.IndexOf(GameManager.LevelMenuScene);
-        child.Tap($"Canvas/LevelHolder/Level{level}");
+        child.Frame();
+        child.Tap("Canvas/LevelHolder/Level3");
         child.Frame();
         Assert.Equal(Level03Scene.Name, child.Runtime.CurrentSceneName);
+        Assert.Equal(child.Runtime.Scenes.IndexOf(GameManager.LevelMenuScene) + 3, child.Runtime.CurrentSceneIndex);
         child.Frame();
         Assert.Equal([true, false, false, false], Steps.Select(s => child.Shown("Canvas/" + s)));
         Assert.Equal([true, false, false, false], Steps.Select(s => child.Shown("World/" + s)));

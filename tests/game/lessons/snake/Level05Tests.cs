@@ -24,13 +24,14 @@ public class Level05Tests
     private const double PulseEnds = 2.8;
 
     [Fact]
-    public void Level_five_of_the_menu_opens_the_snake_lesson_while_levels_two_to_four_are_not_built()
+    public void Level_five_of_the_menu_opens_the_snake_lesson_whichever_of_levels_two_to_four_are_built()
     {
         using var child = GameTest.Playing(LevelMenuScene.Name);
         child.Frame();
+        var menu = child.Runtime.Scenes.IndexOf(LevelMenuScene.Name);
         foreach (var level in (int[])[2, 3, 4])
         {
-            Assert.NotNull(child.Runtime.Find($"Canvas/LevelHolder/Level{level}/NotReady"));
+            Assert.Equal(!child.Runtime.Scenes.IsBuilt(menu + level), child.Runtime.Find($"Canvas/LevelHolder/Level{level}/NotReady") is not null);
         }
 
         Assert.Null(child.Runtime.Find("Canvas/LevelHolder/Level5/NotReady"));
