@@ -195,6 +195,7 @@ public static class Level03Scene
         var button = ScreenParts.Button(ui, name, Art + art, at: new Vector2(x, -120f), size: new Vector2(300f));
         var caption = ScreenParts.Area(button.Owner, "Word", at: new Vector2(0f, -50f), size: new Vector2(280f, 80f), anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f));
         ScreenParts.Label(caption, "Text", word, fontSize: 64f, color: CongratulationPanel.Ink);
+        button.SpokenName = word.ToLowerInvariant();
         return button;
     }
 
