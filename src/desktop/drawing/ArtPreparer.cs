@@ -41,7 +41,7 @@ public sealed class ArtPreparer(PictureCache pictures)
         clock.Restart();
         foreach (ref readonly var command in list.Commands)
         {
-            if (!Picture(command, windowScale, out var key, out var size) || pictures.Has(key, size.X, size.Y))
+            if (!Picture(command, windowScale, out var key, out var size) || pictures.Keep(key, size.X, size.Y))
             {
                 continue;
             }

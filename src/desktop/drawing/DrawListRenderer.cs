@@ -37,14 +37,29 @@ public sealed class DrawListRenderer : IDisposable
         command.Size.Y * new Vector2(command.Transform.M21, command.Transform.M22).Length() * windowScale);
 
     /// <summary>Clears the target to the bars' colour and draws the list into the letterboxed screen.</summary>
-    public void Draw(DrawList list, Letterbox box)
+    public void Draw(DrawList list, Letterbox box) => Draw(list.Commands, box, under: null);
+
+    /// <summary>
+    /// Draws the commands into the letterboxed screen over <paramref name="under"/>, an image the
+    /// target's size that already holds the bars and whatever lies below these commands; without
+    /// one, over the bars' colour.
+    /// </summary>
+    public void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box, Texture2D? under)
     {
         device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
-        device.Clear(BarColour);
+        if (under is null)
+        {
+            device.Clear(BarColour);
+        }
+        else
+        {
+            Cover(under);
+        }
+
         device.Viewport = new Viewport(box.Left, box.Top, box.Width, box.Height);
-        batch.Begin();
+        batch.Begin(BlendState.AlphaBlend);
         Span<Vector2> points = stackalloc Vector2[FillShape.MaxPoints];
-        foreach (ref readonly var command in list.Commands)
+        foreach (ref readonly var command in commands)
         {
             if (command.Kind == DrawKind.Text)
             {
@@ -72,23 +87,22 @@ public sealed class DrawListRenderer : IDisposable
         device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
     }
 
-    /// <summary>Copies a picture the window's size (a finished frame) onto the whole of the current target.</summary>
-    public void Copy(Texture2D frame)
-    {
-        device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
-        batch.Begin();
-        Span<Vector2> points = stackalloc Vector2[FillShape.MaxPoints];
-        var screen = Platform.Scenes.VirtualScreen.Size;
-        var count = FillShape.Build(FillKind.Whole, 1f, screen, points);
-        batch.AddPolygon(frame, Microsoft.Xna.Framework.Color.White, Matrix3x2.Identity, screen, points[..count]);
-        batch.Flush();
-    }
-
     public void Dispose()
     {
         batch.Dispose();
         Pictures.Dispose();
         text.Dispose();
+    }
+
+    /// <summary>Copies an image the target's size over all of it, replacing what was there.</summary>
+    private void Cover(Texture2D image)
+    {
+        batch.Begin(BlendState.Opaque);
+        Span<Vector2> points = stackalloc Vector2[FillShape.MaxPoints];
+        var screen = Platform.Scenes.VirtualScreen.Size;
+        var count = FillShape.Build(FillKind.Whole, 1f, screen, points);
+        batch.AddPolygon(image, Microsoft.Xna.Framework.Color.White, Matrix3x2.Identity, screen, points[..count]);
+        batch.Flush();
     }
 
     private Texture2D TextureOf(in DrawCommand command, float windowScale)

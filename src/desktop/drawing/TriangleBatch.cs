@@ -44,11 +44,11 @@ public sealed class TriangleBatch : IFontStashRenderer2, IDisposable
     public System.Numerics.Matrix3x2 GlyphTransform { get; set; } = System.Numerics.Matrix3x2.Identity;
 
     /// <summary>Starts a batch drawn into the device's current viewport, which shows the whole virtual screen.</summary>
-    public void Begin()
+    public void Begin(BlendState blend)
     {
         effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0f, Platform.Scenes.VirtualScreen.Width, 0f, Platform.Scenes.VirtualScreen.Height, -1f, 1f);
         var device = GraphicsDevice;
-        device.BlendState = BlendState.AlphaBlend;
+        device.BlendState = blend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;
         device.SamplerStates[0] = SamplerState.LinearClamp;
