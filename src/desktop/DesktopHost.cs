@@ -37,6 +37,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly DrawList backdrop = new();
     private readonly Stopwatch frameClock = new();
     private readonly Stopwatch preparing = new();
+    private readonly FramePacer pacer = new();
     private readonly DrawList list = new();
     private Runtime? runtime;
     private SvgArt? art;
@@ -76,7 +77,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "SafeSteps";
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        IsFixedTimeStep = false;
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
     }
 
@@ -102,6 +103,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        pacer.Wait();
         var elapsed = (float)frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
         FollowTargetFrameRate();
@@ -191,7 +193,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (target != frameRate)
         {
             frameRate = target;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / target);
+            pacer.KeepTo(target);
         }
     }
 

@@ -4,14 +4,16 @@ using SafeSteps.Platform.Rendering;
 namespace SafeSteps.Desktop.Drawing;
 
 /// <summary>
-/// Paints frames into a target only when they differ from what it shows, and keeps the still
-/// bottom of the picture in a layer of its own. A frame equal to the one painted last (the same
-/// commands, the same window) is not painted at all: the screen keeps it. The longest run of
-/// commands at the bottom of the list that has stood still for a while (the backdrop, a slide's
-/// pictures) is drawn once into a layer the window's size; later frames start from a copy of that
-/// layer and draw only the commands above it. The layer is dropped the moment one of its commands
-/// changes (a new slide), and grown when more of the bottom has settled. Under software GL, where
-/// every pixel drawn costs the processor, that is most of a frame's cost saved.
+/// Paints frames into a target only where they differ from what it shows. A frame equal to the one
+/// painted last (the same commands, the same window) is not painted at all: the screen keeps it.
+/// The longest run of commands at the bottom of the list that has stood still for a while (the
+/// backdrop, a slide's pictures) is drawn once into a layer of the window's size; the frame itself
+/// is kept in a canvas, and a new one redraws only the rectangles where a command moved, appeared,
+/// went or changed: there the layer is copied back and the commands above it that reach into the
+/// rectangle are drawn again, clipped to it. The canvas is then copied to the target whole. The
+/// layer is dropped the moment one of its commands changes (a new slide) and grown when more of
+/// the bottom has settled. Under software GL, where every pixel drawn costs the processor, that is
+/// most of a frame's cost saved.
 /// </summary>
 public sealed class FramePainter(GraphicsDevice device, DrawListRenderer renderer) : IDisposable
 {
@@ -20,11 +22,13 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
 
     private readonly DrawList shown = new();
     private readonly DrawList layered = new();
+    private readonly DirtyRegion changed = new();
     private int[] stillFor = new int[256];
     private Letterbox shownBox;
     private bool stale = true;
     private bool painted;
     private RenderTarget2D? layer;
+    private RenderTarget2D? canvas;
     private Letterbox layerBox;
 
     /// <summary>The list painted last, or null before the first frame.</summary>
@@ -44,8 +48,23 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
         }
 
         var below = Layer(list, box);
+        var fresh = Fit(ref canvas, box);
+        var whole = fresh || stale || box != shownBox || below == 0;
+        device.SetRenderTarget(canvas);
+        if (whole)
+        {
+            renderer.Draw(list.Commands[below..], box, below > 0 ? layer : null, clip: null);
+        }
+        else
+        {
+            foreach (var part in Changes(list, box))
+            {
+                renderer.Draw(list.Commands[below..], box, layer, part);
+            }
+        }
+
         device.SetRenderTarget(target);
-        renderer.Draw(list.Commands[below..], box, below > 0 ? layer : null);
+        renderer.Copy(canvas!);
         if (!ReferenceEquals(list, shown))
         {
             shown.CopyFrom(list.Commands);
@@ -57,7 +76,24 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
         return true;
     }
 
-    public void Dispose() => layer?.Dispose();
+    public void Dispose()
+    {
+        layer?.Dispose();
+        canvas?.Dispose();
+    }
+
+    /// <summary>Makes <paramref name="target"/> the window's size; true when it had to be made anew (and so holds nothing yet).</summary>
+    private bool Fit(ref RenderTarget2D? target, Letterbox box)
+    {
+        if (target is not null && target.Width == box.WindowWidth && target.Height == box.WindowHeight)
+        {
+            return false;
+        }
+
+        target?.Dispose();
+        target = new RenderTarget2D(device, box.WindowWidth, box.WindowHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        return true;
+    }
 
     /// <summary>How many frames each command of the list has been the same as in the frame painted last.</summary>
     private void CountStillFrames(DrawList list)
@@ -73,6 +109,37 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
         {
             stillFor[i] = i < before.Length && now[i] == before[i] ? stillFor[i] + 1 : 0;
         }
+    }
+
+    /// <summary>
+    /// Where the new frame differs from the one shown: wherever a command at some place in the list
+    /// is not the same as the one there before, both where the old one was drawn and where the new
+    /// one is. Everywhere else the same commands cover each pixel in the same order.
+    /// </summary>
+    private IReadOnlyList<Microsoft.Xna.Framework.Rectangle> Changes(DrawList list, Letterbox box)
+    {
+        changed.Clear();
+        var before = shown.Commands;
+        var now = list.Commands;
+        for (var i = 0; i < Math.Max(before.Length, now.Length); i++)
+        {
+            if (i < before.Length && i < now.Length && before[i] == now[i])
+            {
+                continue;
+            }
+
+            if (i < before.Length)
+            {
+                changed.Add(renderer.Bounds(before[i], box));
+            }
+
+            if (i < now.Length)
+            {
+                changed.Add(renderer.Bounds(now[i], box));
+            }
+        }
+
+        return changed.Parts;
     }
 
     /// <summary>How many commands at the bottom of the list the layer holds, after making or remaking it when that pays.</summary>
@@ -93,14 +160,9 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
             return kept;
         }
 
-        if (layer is null || layer.Width != box.WindowWidth || layer.Height != box.WindowHeight)
-        {
-            layer?.Dispose();
-            layer = new RenderTarget2D(device, box.WindowWidth, box.WindowHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        }
-
+        Fit(ref layer, box);
         device.SetRenderTarget(layer);
-        renderer.Draw(commands[..settled], box, under: null);
+        renderer.Draw(commands[..settled], box, under: null, clip: null);
         layered.CopyFrom(commands[..settled]);
         layerBox = box;
         return settled;
