@@ -59,7 +59,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             done =>
             {
                 var runtime = done.Result;
-                var art = new SvgArt(contentRoot, runtime.Log);
+                var art = new SvgArt(contentRoot, runtime.Log, new RasterCache(RasterCache.DefaultFolder()));
                 var first = new DrawList();
                 new SceneDrawer().Collect(runtime, first);
                 ArtPreparer.Prefetch(art, first, new Letterbox(DefaultWidth, DefaultHeight).Scale);
