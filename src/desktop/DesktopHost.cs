@@ -135,6 +135,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var ready = preparer.Prepare(list, box.Scale);
         if (ready)
         {
+            // The pixels of the art just prepared are garbage now, megabytes of them, and a game
+            // that allocates nothing per frame would keep them for good: hand them back at once.
+            if (preparing.IsRunning)
+            {
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
+
             preparing.Reset();
         }
         else

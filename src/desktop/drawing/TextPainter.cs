@@ -18,7 +18,7 @@ public sealed class TextPainter : IDisposable
 
     public TextPainter(byte[] fontFile)
     {
-        fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 2048, TextureHeight = 2048 });
+        fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
         fonts.AddFont(fontFile);
     }
 
