@@ -37,7 +37,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly DrawList backdrop = new();
     private readonly Stopwatch frameClock = new();
     private readonly Stopwatch preparing = new();
-    private readonly FramePacer pacer = new();
     private readonly DrawList list = new();
     private Runtime? runtime;
     private SvgArt? art;
@@ -77,7 +76,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "SafeSteps";
         IsMouseVisible = true;
-        IsFixedTimeStep = false;
+        IsFixedTimeStep = true;
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
     }
 
@@ -103,7 +102,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        pacer.Wait();
         var elapsed = (float)frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
         FollowTargetFrameRate();
@@ -200,7 +198,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (target != frameRate)
         {
             frameRate = target;
-            pacer.KeepTo(target);
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / target);
         }
     }
 

@@ -108,7 +108,10 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Copies a finished frame, an image the target's size, over the whole of the current target.</summary>
     public void Copy(Texture2D frame)
     {
+        // Cleared first: with Mesa's software GL a window's buffer takes up the window's new size
+        // only once it is cleared, which a copy over all of it never does.
         device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
+        device.Clear(BarColour);
         Cover(frame, clip: null);
     }
 

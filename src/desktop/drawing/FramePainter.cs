@@ -13,13 +13,18 @@ namespace SafeSteps.Desktop.Drawing;
 /// rectangle are drawn again, clipped to it. The canvas is then copied to the target whole. The
 /// layer is dropped the moment one of its commands changes (a new slide) and grown when more of
 /// the bottom has settled. Under software GL, where every pixel drawn costs the processor, that is
-/// most of a frame's cost saved.
+/// most of a frame's cost saved. A window system can lose what a window showed without a word (an
+/// uncovering reported before anyone listened, a compositor's quirk), so a still screen is copied
+/// to the target again once a second.
 /// </summary>
 public sealed class FramePainter(GraphicsDevice device, DrawListRenderer renderer) : IDisposable
 {
     /// <summary>Half a second: a command that changes more often than that is not worth a layer.</summary>
     private const int StillFramesBeforeLayering = 30;
 
+    private static readonly TimeSpan ShownAgainAfter = TimeSpan.FromSeconds(1);
+
+    private readonly System.Diagnostics.Stopwatch sinceShown = new();
     private readonly DrawList shown = new();
     private readonly DrawList layered = new();
     private readonly DirtyRegion changed = new();
@@ -42,9 +47,17 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     {
         var unchanged = !stale && box == shownBox && list.Commands.SequenceEqual(shown.Commands);
         CountStillFrames(list);
-        if (unchanged)
+        if (unchanged && sinceShown.Elapsed < ShownAgainAfter)
         {
             return false;
+        }
+
+        sinceShown.Restart();
+        if (unchanged)
+        {
+            device.SetRenderTarget(target);
+            renderer.Copy(canvas!);
+            return true;
         }
 
         var below = Layer(list, box);
