@@ -131,15 +131,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var box = Box;
         drawer.Collect(Runtime, list);
         var ready = preparer.Prepare(list, box.Scale);
+        var justPrepared = ready && preparing.IsRunning;
         if (ready)
         {
-            // The pixels of the art just prepared are garbage now, megabytes of them, and a game
-            // that allocates nothing per frame would keep them for good: hand them back at once.
-            if (preparing.IsRunning)
-            {
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            }
-
             preparing.Reset();
         }
         else
@@ -162,6 +156,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
 
         painted = painter.Paint(frame, box, target: null);
+
+        // The pixels of the art just prepared are garbage now, megabytes of them, and a game that
+        // allocates nothing per frame would keep them for good: handed back once the frame is drawn.
+        if (justPrepared)
+        {
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
     }
 
     /// <summary>Presents only a frame that was painted: one that showed nothing new leaves the window as it is.</summary>

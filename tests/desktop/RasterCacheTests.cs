@@ -91,10 +91,12 @@ public sealed class RasterCacheTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Folder)!);
         File.WriteAllText(Folder, "a file where the folder should be");
-        using var art = new SvgArt(TestArt.Root, log, new RasterCache(Folder));
+        using (var art = new SvgArt(TestArt.Root, log, new RasterCache(Folder)))
+        {
+            Assert.NotNull(art.Rasterize(TestArt.Sun, Side, Side));
+            Assert.NotNull(art.Rasterize(TestArt.Sun, Side * 2, Side * 2));
+        }
 
-        Assert.NotNull(art.Rasterize(TestArt.Sun, Side, Side));
-        Assert.NotNull(art.Rasterize(TestArt.Sun, Side * 2, Side * 2));
         var line = Assert.Single(lines.Lines);
         Assert.StartsWith($"Art cache {Folder} cannot be written", line, StringComparison.Ordinal);
     }

@@ -19,6 +19,7 @@ public sealed class SvgArt : IDisposable
     private readonly RasterCache? cache;
     private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> loaded = [];
     private readonly ConcurrentDictionary<string, Lazy<string?>> contentHashes = [];
+    private readonly ConcurrentBag<Task> storing = [];
     private readonly ConcurrentDictionary<(string Key, int Width, int Height), Task<byte[]?>> ahead = [];
 
     // Worker threads never write to the log; what they find is written on the game's thread.
@@ -60,11 +61,7 @@ public sealed class SvgArt : IDisposable
     public byte[]? Rasterize(string key, int width, int height)
     {
         var pixels = ahead.TryRemove((key, width, height), out var task) ? task.GetAwaiter().GetResult() : RasterizeNow(key, width, height);
-        while (problems.TryDequeue(out var line))
-        {
-            log.Write(line);
-        }
-
+        WriteProblems();
         return pixels;
     }
 
@@ -74,6 +71,9 @@ public sealed class SvgArt : IDisposable
         {
             task.Wait();
         }
+
+        Task.WaitAll(storing);
+        WriteProblems();
 
         foreach (var svg in loaded.Values)
         {
@@ -99,11 +99,24 @@ public sealed class SvgArt : IDisposable
         Report(unreadable);
         if (pixels is null && (pixels = Draw(key, width, height)) is not null)
         {
-            cache.Store(hash, width, height, pixels, out var unwritable);
-            Report(unwritable);
+            // Kept for the next run off to the side: compressing is no reason to wait for a picture.
+            var made = pixels;
+            storing.Add(Task.Run(() =>
+            {
+                cache.Store(hash, width, height, made, out var unwritable);
+                Report(unwritable);
+            }));
         }
 
         return pixels;
+    }
+
+    private void WriteProblems()
+    {
+        while (problems.TryDequeue(out var line))
+        {
+            log.Write(line);
+        }
     }
 
     private void Report(string? problem)
