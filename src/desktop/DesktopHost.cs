@@ -48,6 +48,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private KeyReader? keys;
     private bool cleared;
     private bool painted;
+    private bool artMade;
     private bool fullScreenKeyHeld;
     private int frameRate;
 
@@ -131,7 +132,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var box = Box;
         drawer.Collect(Runtime, list);
         var ready = preparer.Prepare(list, box.Scale);
-        var justPrepared = ready && preparing.IsRunning;
+        artMade |= preparer.MadeTextures;
         if (ready)
         {
             preparing.Reset();
@@ -159,9 +160,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
         // The pixels of the art just prepared are garbage now, megabytes of them, and a game that
         // allocates nothing per frame would keep them for good: handed back once the frame is drawn.
-        if (justPrepared)
+        if (ready && artMade)
         {
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            artMade = false;
         }
     }
 
