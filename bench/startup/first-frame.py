@@ -26,7 +26,14 @@ def build(project):
 
 
 def centre_pixel(path):
-    """The colour in the middle of the screen; black while the server is still writing its header."""
+    """The colour in the middle of the screen; black while the server is still writing its header, None while the file is being rewritten."""
+    try:
+        return read_centre_pixel(path)
+    except (OSError, struct.error):
+        return None
+
+
+def read_centre_pixel(path):
     with open(path, "rb") as f:
         fields = struct.unpack(">25I", f.read(100))
         header_size, width, height, bytes_per_line, colours = fields[0], fields[4], fields[5], fields[12], fields[19]
@@ -37,7 +44,7 @@ def centre_pixel(path):
 
 
 def wait_for(screen, start, until, what):
-    while not until(centre_pixel(screen)):
+    while (colour := centre_pixel(screen)) is None or not until(colour):
         if time.perf_counter() - start > 60:
             raise RuntimeError(f"no {what} in 60 s")
         time.sleep(0.002)
