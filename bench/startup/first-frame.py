@@ -4,7 +4,9 @@
 Starts a virtual X server of its own whose screen is a file, then launches each program in turn
 and watches the middle of the screen until it stops being the empty server's black. The game's
 first frame is its loading backdrop; the time until the Home scene itself is drawn over it is
-printed too. Usage, from the repository root:  python3 bench/startup/first-frame.py [runs]
+printed too. The game starts twice a round: cold, with an empty art cache (it rasterises every
+picture), and warm, with the cache its earlier runs left. Usage, from the repository root:
+python3 bench/startup/first-frame.py [runs]
 """
 import os, shutil, statistics, struct, subprocess, sys, tempfile, time
 
@@ -13,7 +15,8 @@ ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 # Program: (project, assembly, colour of its first frame that is not yet the scene, or None).
 PROGRAMS = {
     "bare MonoGame window": ("bench/startup/bare-window", "SafeSteps.BareWindow.dll", None),
-    "SafeSteps": ("src/desktop", "SafeSteps.dll", 0x2E3A59),
+    "SafeSteps cold": ("src/desktop", "SafeSteps.dll", 0x2E3A59),
+    "SafeSteps warm": ("src/desktop", "SafeSteps.dll", 0x2E3A59),
 }
 
 
@@ -23,7 +26,14 @@ def build(project):
 
 
 def centre_pixel(path):
-    """The colour in the middle of the screen; black while the server is still writing its header."""
+    """The colour in the middle of the screen; black while the server is still writing its header, None while the file is being rewritten."""
+    try:
+        return read_centre_pixel(path)
+    except (OSError, struct.error):
+        return None
+
+
+def read_centre_pixel(path):
     with open(path, "rb") as f:
         fields = struct.unpack(">25I", f.read(100))
         header_size, width, height, bytes_per_line, colours = fields[0], fields[4], fields[5], fields[12], fields[19]
@@ -34,16 +44,16 @@ def centre_pixel(path):
 
 
 def wait_for(screen, start, until, what):
-    while not until(centre_pixel(screen)):
+    while (colour := centre_pixel(screen)) is None or not until(colour):
         if time.perf_counter() - start > 60:
             raise RuntimeError(f"no {what} in 60 s")
         time.sleep(0.002)
     return time.perf_counter() - start
 
 
-def first_frame(folder, display, screen, dll, backdrop, config):
+def first_frame(folder, display, screen, dll, backdrop, config, cache):
     """Seconds to the first frame, and to the scene (when the program shows a backdrop first)."""
-    env = dict(os.environ, DISPLAY=display, XDG_CONFIG_HOME=config)
+    env = dict(os.environ, DISPLAY=display, XDG_CONFIG_HOME=config, XDG_CACHE_HOME=cache)
     start = time.perf_counter()
     process = subprocess.Popen(["dotnet", os.path.join(folder, dll)], env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     try:
@@ -68,14 +78,22 @@ def main():
     screen = os.path.join(work, "Xvfb_screen0")
     try:
         results = {name: [] for name in PROGRAMS}
+        warm = os.path.join(work, "warm-cache")
+        # One start to fill the warm cache, not counted.
+        _, dll, backdrop = PROGRAMS["SafeSteps warm"]
+        first_frame(folders["SafeSteps warm"], f":{number}", screen, dll, backdrop, os.path.join(work, "config"), warm)
         for _ in range(RUNS):
             for name, (_, dll, backdrop) in PROGRAMS.items():
-                results[name].append(first_frame(folders[name], f":{number}", screen, dll, backdrop, os.path.join(work, "config")))
+                cold = os.path.join(work, "cold-cache")
+                shutil.rmtree(cold, ignore_errors=True)
+                cache = warm if name.endswith("warm") else cold
+                results[name].append(first_frame(folders[name], f":{number}", screen, dll, backdrop, os.path.join(work, "config"), cache))
         base = statistics.median(first for first, _ in results["bare MonoGame window"])
         print(f"{'':<34} {'median':>8} {'min':>8} {'max':>8} {'ratio':>6}   ({RUNS} runs each, alternating)")
         rows = [("bare MonoGame window, first frame", [f for f, _ in results["bare MonoGame window"]]),
-                ("SafeSteps, first frame (backdrop)", [f for f, _ in results["SafeSteps"]]),
-                ("SafeSteps, Home scene drawn", [s for _, s in results["SafeSteps"]])]
+                ("SafeSteps, first frame (backdrop)", [f for f, _ in results["SafeSteps cold"]]),
+                ("SafeSteps, Home drawn, cold", [s for _, s in results["SafeSteps cold"]]),
+                ("SafeSteps, Home drawn, warm", [s for _, s in results["SafeSteps warm"]])]
         for label, times in rows:
             median = statistics.median(times)
             print(f"{label:<34} {median * 1000:>6.0f}ms {min(times) * 1000:>6.0f}ms {max(times) * 1000:>6.0f}ms {median / base:>5.2f}x")

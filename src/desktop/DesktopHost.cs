@@ -17,9 +17,10 @@ namespace SafeSteps.Desktop;
 /// window itself is still opening (the runtime and the first scene are built off the window's thread,
 /// then their art is made on worker threads); until the first whole frame the window shows the
 /// loading screen's backdrop, at first as a plain clear, which takes nothing to draw, then through
-/// the renderer, which readies it for the scene meanwhile. Frames are drawn multisampled into a canvas of the window's size
-/// and then copied to the window: smooth edges without asking the driver for a multisampled window,
-/// which can hold the window's opening up for a good part of a second.
+/// the renderer, which readies it for the scene meanwhile. A frame that shows nothing new is not
+/// painted or presented at all, and the still bottom of the picture is kept in a layer (see
+/// <see cref="FramePainter"/>). Edges are smooth without multisampling: the art is anti-aliased as it
+/// is rasterised, and so is the text.
 /// </summary>
 public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
@@ -36,17 +37,18 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly DrawList backdrop = new();
     private readonly Stopwatch frameClock = new();
     private readonly Stopwatch preparing = new();
-    private DrawList list = new();
-    private DrawList shown = new();
+    private readonly DrawList list = new();
     private Runtime? runtime;
     private SvgArt? art;
     private DrawListRenderer? renderer;
-    private RenderTarget2D? canvas;
+    private FramePainter? painter;
 
     private ArtPreparer? preparer;
     private SoundOutput? sound;
     private KeyReader? keys;
     private bool cleared;
+    private bool painted;
+    private bool artMade;
     private bool fullScreenKeyHeld;
     private int frameRate;
 
@@ -57,7 +59,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             done =>
             {
                 var runtime = done.Result;
-                var art = new SvgArt(contentRoot, runtime.Log);
+                var art = new SvgArt(contentRoot, runtime.Log, new RasterCache(RasterCache.DefaultFolder()));
                 var first = new DrawList();
                 new SceneDrawer().Collect(runtime, first);
                 ArtPreparer.Prefetch(art, first, new Letterbox(DefaultWidth, DefaultHeight).Scale);
@@ -90,10 +92,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         (runtime, art) = starting.GetAwaiter().GetResult();
         renderer = new DrawListRenderer(GraphicsDevice, art, font.Result, runtime.Log);
         preparer = new ArtPreparer(renderer.Pictures);
+        painter = new FramePainter(GraphicsDevice, renderer);
 
         sound = new SoundOutput(runtime.Audio, runtime.Log);
         input.Events.Listen();
         keys = new KeyReader(Window);
+        WindowEvents.Listen();
         frameClock.Start();
     }
 
@@ -119,7 +123,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (renderer is null || preparer is null)
+        painted = false;
+        if (painter is null || preparer is null)
         {
             return;
         }
@@ -127,6 +132,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var box = Box;
         drawer.Collect(Runtime, list);
         var ready = preparer.Prepare(list, box.Scale);
+        artMade |= preparer.MadeTextures;
         if (ready)
         {
             preparing.Reset();
@@ -137,21 +143,36 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             LoadingScreen.Fill(loadingScreen, preparer.Progress);
         }
 
-        var frame = ready ? list : preparing.Elapsed >= LoadingScreenAfter ? loadingScreen : shown.Count > 0 ? shown : backdrop;
+        var frame = ready ? list : preparing.Elapsed >= LoadingScreenAfter ? loadingScreen : painter.Shown ?? backdrop;
         if (frame == backdrop && !cleared)
         {
             GraphicsDevice.Clear(Premultiply.Of(LoadingScreen.Backdrop));
-            cleared = true;
+            cleared = painted = true;
             return;
         }
 
-        GraphicsDevice.SetRenderTarget(Canvas(box));
-        renderer.Draw(frame, box);
-        GraphicsDevice.SetRenderTarget(null);
-        renderer.Copy(canvas!);
-        if (ready)
+        if (WindowEvents.Take())
         {
-            (list, shown) = (shown, list);
+            painter.Invalidate();
+        }
+
+        painted = painter.Paint(frame, box, target: null);
+
+        // The pixels of the art just prepared are garbage now, megabytes of them, and a game that
+        // allocates nothing per frame would keep them for good: handed back once the frame is drawn.
+        if (ready && artMade)
+        {
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            artMade = false;
+        }
+    }
+
+    /// <summary>Presents only a frame that was painted: one that showed nothing new leaves the window as it is.</summary>
+    protected override void EndDraw()
+    {
+        if (painted)
+        {
+            base.EndDraw();
         }
     }
 
@@ -166,24 +187,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             sound?.Dispose();
+            painter?.Dispose();
             renderer?.Dispose();
-            canvas?.Dispose();
             art?.Dispose();
         }
 
         base.Dispose(disposing);
-    }
-
-    /// <summary>The multisampled canvas, remade when the window's size changes.</summary>
-    private RenderTarget2D Canvas(Letterbox box)
-    {
-        if (canvas is null || canvas.Width != box.WindowWidth || canvas.Height != box.WindowHeight)
-        {
-            canvas?.Dispose();
-            canvas = new RenderTarget2D(GraphicsDevice, box.WindowWidth, box.WindowHeight, false, SurfaceFormat.Color, DepthFormat.None, 4, RenderTargetUsage.DiscardContents);
-        }
-
-        return canvas;
     }
 
     private void FollowTargetFrameRate()

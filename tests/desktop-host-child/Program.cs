@@ -5,7 +5,9 @@ using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
 
 // The real window, run in a process of its own by the desktop tests, in one of two ways:
-//   test <art folder> <sun picture key> <X screen file> <copy the screen to>: the test scene, its pad watched;
+//   test <art folder> <sun picture key> <X screen file> <copy the screen to> [recolour]: the test scene, its
+//     pad watched; with "recolour" it stands still a while, then its sky changes colour, the screen
+//     is copied after that, and the game quits;
 //   game <scene> <object path>...: the game's own build list from that scene, the objects at the paths watched.
 // Exit code 0 once the game quit by itself and its runtime is disposed.
 var game = args[0] == "game";
@@ -15,6 +17,11 @@ var scenes = game ? BuildList.Create() : new SceneCatalog().Add(TestScene.Name, 
     var grab = runtime.Create("Grab").Add<ScreenGrab>();
     grab.ScreenFile = args[3];
     grab.CopyTo = args[4];
+    if (args.Length > 5 && args[5] == "recolour")
+    {
+        runtime.Create("Recolour").Add<RecolourAfterStill>();
+        grab.AfterFrames = RecolourAfterStill.StillFrames + 30;
+    }
 });
 var runtime = new Runtime(new RuntimeOptions { Scenes = scenes, LogToConsole = true });
 runtime.LoadSceneNow(game ? args[1] : TestScene.Name);

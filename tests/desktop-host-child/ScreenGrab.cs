@@ -9,7 +9,6 @@ namespace SafeSteps.DesktopHostChild;
 /// </summary>
 public sealed class ScreenGrab : Component
 {
-    private const int FramesBeforeGrab = 30;
     private const int FramesToGiveUp = 1200;
 
     private int frames;
@@ -19,9 +18,12 @@ public sealed class ScreenGrab : Component
 
     public string CopyTo { get; set; } = "";
 
+    /// <summary>Frames the scene runs before the screen is copied.</summary>
+    public int AfterFrames { get; set; } = 30;
+
     protected override void OnFrame()
     {
-        if (copied || ++frames < FramesBeforeGrab || (frames < FramesToGiveUp && !Shown()))
+        if (copied || ++frames < AfterFrames || (frames < FramesToGiveUp && !Shown()))
         {
             return;
         }

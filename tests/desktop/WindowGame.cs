@@ -56,6 +56,13 @@ public sealed partial class WindowGame : IDisposable
     public static WindowGame OfTestScene(XvfbDisplay display, string shot, Action<IDictionary<string, string?>>? environment = null) =>
         new(display, ["test", TestArt.Root, TestArt.Sun, display.ScreenFile, shot], environment);
 
+    /// <summary>
+    /// The test scene standing still for a couple of seconds, then with its sky recoloured; it
+    /// copies the screen to <paramref name="shot"/> after that and quits.
+    /// </summary>
+    public static WindowGame OfRecolouredTestScene(XvfbDisplay display, string shot) =>
+        new(display, ["test", TestArt.Root, TestArt.Sun, display.ScreenFile, shot, "recolour"]);
+
     /// <summary>The game's own build list from <paramref name="scene"/>, with the objects at <paramref name="watched"/> watched.</summary>
     public static WindowGame OfGame(XvfbDisplay display, string scene, string[] watched, Action<IDictionary<string, string?>>? environment = null) =>
         new(display, ["game", scene, .. watched], environment);

@@ -18,6 +18,9 @@ public sealed class ArtPreparer(PictureCache pictures)
     /// <summary>How much of the current round of preparation is done, 0 to 1.</summary>
     public float Progress { get; private set; } = 1f;
 
+    /// <summary>The last <see cref="Prepare"/> turned pixels into textures.</summary>
+    public bool MadeTextures { get; private set; }
+
     /// <summary>
     /// Starts making the pixels of every picture in the list on worker threads, before there is
     /// anywhere to put them: the host does this for the first scene while the window opens.
@@ -38,10 +41,11 @@ public sealed class ArtPreparer(PictureCache pictures)
     {
         var waiting = 0;
         var asked = 0;
+        MadeTextures = false;
         clock.Restart();
         foreach (ref readonly var command in list.Commands)
         {
-            if (!Picture(command, windowScale, out var key, out var size) || pictures.Has(key, size.X, size.Y))
+            if (!Picture(command, windowScale, out var key, out var size) || pictures.Keep(key, size.X, size.Y))
             {
                 continue;
             }
@@ -50,6 +54,7 @@ public sealed class ArtPreparer(PictureCache pictures)
             if (pictures.Request(key, size.X, size.Y) && clock.Elapsed < UploadBudget)
             {
                 pictures.Get(key, size.X, size.Y);
+                MadeTextures = true;
             }
             else
             {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Rendering;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace SafeSteps.Desktop.Drawing;
 
@@ -14,6 +15,9 @@ public sealed class DrawListRenderer : IDisposable
 {
     /// <summary>The bars around the virtual screen: a calm dark blue-grey.</summary>
     public static readonly Microsoft.Xna.Framework.Color BarColour = new(24, 28, 38);
+
+    /// <summary>Window pixels a shape's smoothed edge and its texture's filtering can reach past its exact outline.</summary>
+    private const float EdgeRoom = 2f;
 
     private readonly GraphicsDevice device;
     private readonly TriangleBatch batch;
@@ -37,15 +41,37 @@ public sealed class DrawListRenderer : IDisposable
         command.Size.Y * new Vector2(command.Transform.M21, command.Transform.M22).Length() * windowScale);
 
     /// <summary>Clears the target to the bars' colour and draws the list into the letterboxed screen.</summary>
-    public void Draw(DrawList list, Letterbox box)
+    public void Draw(DrawList list, Letterbox box) => Draw(list.Commands, box, under: null, clip: null);
+
+    /// <summary>
+    /// Draws the commands into the letterboxed screen over <paramref name="under"/>, an image the
+    /// target's size that already holds the bars and whatever lies below these commands; without
+    /// one, over the bars' colour. With <paramref name="clip"/> (window pixels, which needs
+    /// <paramref name="under"/>) only the pixels inside it are drawn again, and commands that do
+    /// not reach into it are passed over.
+    /// </summary>
+    public void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box, Texture2D? under, Rectangle? clip)
     {
         device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
-        device.Clear(BarColour);
-        device.Viewport = new Viewport(box.Left, box.Top, box.Width, box.Height);
-        batch.Begin();
-        Span<Vector2> points = stackalloc Vector2[FillShape.MaxPoints];
-        foreach (ref readonly var command in list.Commands)
+        if (under is null)
         {
+            device.Clear(BarColour);
+        }
+        else
+        {
+            Cover(under, clip);
+        }
+
+        device.Viewport = new Viewport(box.Left, box.Top, box.Width, box.Height);
+        batch.Begin(BlendState.AlphaBlend, SamplerState.LinearClamp, clip);
+        Span<Vector2> points = stackalloc Vector2[FillShape.MaxPoints];
+        foreach (ref readonly var command in commands)
+        {
+            if (clip is { } inside && !Bounds(command, box).Intersects(inside))
+            {
+                continue;
+            }
+
             if (command.Kind == DrawKind.Text)
             {
                 text.Draw(batch, command, box.Scale);
@@ -72,23 +98,71 @@ public sealed class DrawListRenderer : IDisposable
         device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
     }
 
-    /// <summary>Copies a picture the window's size (a finished frame) onto the whole of the current target.</summary>
-    public void Copy(Texture2D frame)
-    {
-        device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
-        batch.Begin();
-        Span<Vector2> points = stackalloc Vector2[FillShape.MaxPoints];
-        var screen = Platform.Scenes.VirtualScreen.Size;
-        var count = FillShape.Build(FillKind.Whole, 1f, screen, points);
-        batch.AddPolygon(frame, Microsoft.Xna.Framework.Color.White, Matrix3x2.Identity, screen, points[..count]);
-        batch.Flush();
-    }
-
     public void Dispose()
     {
         batch.Dispose();
         Pictures.Dispose();
         text.Dispose();
+    }
+
+    /// <summary>Copies a finished frame, an image the target's size, over the whole of the current target.</summary>
+    public void Copy(Texture2D frame)
+    {
+        // Cleared first: with Mesa's software GL a window's buffer takes up the window's new size
+        // only once it is cleared, which a copy over all of it never does.
+        device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
+        device.Clear(BarColour);
+        Cover(frame, clip: null);
+    }
+
+    /// <summary>
+    /// The window pixels a command can change, a little larger than the shape it draws (its
+    /// smoothed edge); empty when it draws nothing.
+    /// </summary>
+    public Rectangle Bounds(in DrawCommand command, Letterbox box)
+    {
+        var (min, max) = (Vector2.Zero, command.Size);
+        if (command.Kind == DrawKind.Text)
+        {
+            var (textMin, textMax) = text.Extent(command, box.Scale);
+            (min, max) = (Vector2.Min(min, textMin), Vector2.Max(max, textMax));
+        }
+
+        var corners = (stackalloc Vector2[] { min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y) });
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in corners)
+        {
+            var at = box.ToWindow(Vector2.Transform(corner, command.Transform));
+            (low, high) = (Vector2.Min(low, at), Vector2.Max(high, at));
+        }
+
+        var window = new Rectangle(0, 0, box.WindowWidth, box.WindowHeight);
+        if (!float.IsFinite(low.X + low.Y + high.X + high.Y))
+        {
+            return window;
+        }
+
+        var left = (int)MathF.Max(MathF.Floor(low.X) - EdgeRoom, -1f);
+        var top = (int)MathF.Max(MathF.Floor(low.Y) - EdgeRoom, -1f);
+        var right = (int)MathF.Min(MathF.Ceiling(high.X) + EdgeRoom, box.WindowWidth + 1f);
+        var bottom = (int)MathF.Min(MathF.Ceiling(high.Y) + EdgeRoom, box.WindowHeight + 1f);
+        return right <= left || bottom <= top ? Rectangle.Empty : Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), window);
+    }
+
+    /// <summary>Copies an image the target's size over all of it (or the part inside <paramref name="clip"/>), replacing what was there.</summary>
+    private void Cover(Texture2D image, Rectangle? clip)
+    {
+        // Pixel for pixel: nothing to filter. Only the clipped part is drawn at all, so the
+        // rasteriser has no pixels outside it even to pass over.
+        batch.Begin(BlendState.Opaque, SamplerState.PointClamp, clip);
+        var part = clip ?? new Rectangle(0, 0, image.Width, image.Height);
+        var screen = Platform.Scenes.VirtualScreen.Size;
+        var toVirtual = screen / new Vector2(image.Width, image.Height);
+        var corner = new Vector2(part.Left, image.Height - part.Bottom) * toVirtual;
+        var size = new Vector2(part.Width, part.Height) * toVirtual;
+        Span<Vector2> points = [corner, corner + new Vector2(size.X, 0f), corner + size, corner + new Vector2(0f, size.Y)];
+        batch.AddPolygon(image, Microsoft.Xna.Framework.Color.White, Matrix3x2.Identity, screen, points);
+        batch.Flush();
     }
 
     private Texture2D TextureOf(in DrawCommand command, float windowScale)

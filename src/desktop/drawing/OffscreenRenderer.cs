@@ -25,7 +25,7 @@ public sealed class OffscreenRenderer : IDisposable
         game = new Microsoft.Xna.Framework.Game();
         var graphics = new GraphicsDeviceManager(game) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
         ((IGraphicsDeviceManager)graphics).CreateDevice();
-        target = new RenderTarget2D(game.GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 4, RenderTargetUsage.PreserveContents);
+        target = new RenderTarget2D(game.GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         art = new SvgArt(contentRoot, log);
         renderer = new DrawListRenderer(game.GraphicsDevice, art, font, log);
         Box = new Letterbox(width, height);

@@ -49,6 +49,21 @@ public sealed class PictureCache : IDisposable
     public bool Has(string key, float width, float height) => textures.ContainsKey((key, Bucket(width), Bucket(height)));
 
     /// <summary>
+    /// True when the picture's texture at that drawn size is there; it then counts as drawn this
+    /// frame, so a picture kept on screen by a cached layer rather than drawn anew is not let go.
+    /// </summary>
+    public bool Keep(string key, float width, float height)
+    {
+        if (!textures.TryGetValue((key, Bucket(width), Bucket(height)), out var entry))
+        {
+            return false;
+        }
+
+        entry.LastUsed = frame;
+        return true;
+    }
+
+    /// <summary>
     /// Asks for the picture at that drawn size ahead of drawing it; true once <see cref="Get"/>
     /// would not have to wait for its pixels.
     /// </summary>

@@ -20,6 +20,7 @@ public sealed class TriangleBatch : IFontStashRenderer2, IDisposable
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] indices = new short[MaxVertices * 3];
     private readonly BasicEffect effect;
+    private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Texture2D? texture;
     private int vertexCount;
     private int indexCount;
@@ -43,15 +44,23 @@ public sealed class TriangleBatch : IFontStashRenderer2, IDisposable
     /// </summary>
     public System.Numerics.Matrix3x2 GlyphTransform { get; set; } = System.Numerics.Matrix3x2.Identity;
 
-    /// <summary>Starts a batch drawn into the device's current viewport, which shows the whole virtual screen.</summary>
-    public void Begin()
+    /// <summary>
+    /// Starts a batch drawn into the device's current viewport, which shows the whole virtual
+    /// screen; with <paramref name="clip"/> only the target's pixels inside it change.
+    /// </summary>
+    public void Begin(BlendState blend, SamplerState sampler, Microsoft.Xna.Framework.Rectangle? clip)
     {
         effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0f, Platform.Scenes.VirtualScreen.Width, 0f, Platform.Scenes.VirtualScreen.Height, -1f, 1f);
         var device = GraphicsDevice;
-        device.BlendState = BlendState.AlphaBlend;
+        device.BlendState = blend;
         device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = RasterizerState.CullNone;
-        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.RasterizerState = clip is null ? RasterizerState.CullNone : clipped;
+        if (clip is { } inside)
+        {
+            device.ScissorRectangle = inside;
+        }
+
+        device.SamplerStates[0] = sampler;
     }
 
     /// <summary>
@@ -114,7 +123,11 @@ public sealed class TriangleBatch : IFontStashRenderer2, IDisposable
         indexCount = 0;
     }
 
-    public void Dispose() => effect.Dispose();
+    public void Dispose()
+    {
+        effect.Dispose();
+        clipped.Dispose();
+    }
 
     private void Reserve(Texture2D next, int vertexNeed, int indexNeed)
     {

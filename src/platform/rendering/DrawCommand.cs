@@ -38,9 +38,10 @@ public enum TextAlign
 
 /// <summary>
 /// One thing to draw this frame, in virtual-screen pixels (origin bottom-left, y up). The host
-/// draws the list in order, so later commands cover earlier ones.
+/// draws the list in order, so later commands cover earlier ones. Two commands are equal when every
+/// field is: the host compares a frame's commands with the last frame's to tell what stood still.
 /// </summary>
-public struct DrawCommand
+public record struct DrawCommand
 {
     public DrawKind Kind;
 

@@ -20,4 +20,14 @@ public sealed class DrawList
 
         items[Count++] = command;
     }
+
+    /// <summary>Makes this list hold a copy of <paramref name="commands"/>.</summary>
+    public void CopyFrom(ReadOnlySpan<DrawCommand> commands)
+    {
+        Clear();
+        foreach (ref readonly var command in commands)
+        {
+            Add(command);
+        }
+    }
 }

@@ -1,0 +1,183 @@
+using Microsoft.Xna.Framework.Graphics;
+using SafeSteps.Platform.Rendering;
+
+namespace SafeSteps.Desktop.Drawing;
+
+/// <summary>
+/// Paints frames into a target only where they differ from what it shows. A frame equal to the one
+/// painted last (the same commands, the same window) is not painted at all: the screen keeps it.
+/// The longest run of commands at the bottom of the list that has stood still for a while (the
+/// backdrop, a slide's pictures) is drawn once into a layer of the window's size; the frame itself
+/// is kept in a canvas, and a new one redraws only the rectangles where a command moved, appeared,
+/// went or changed: there the layer is copied back and the commands above it that reach into the
+/// rectangle are drawn again, clipped to it. The canvas is then copied to the target whole. The
+/// layer is dropped the moment one of its commands changes (a new slide) and grown when more of
+/// the bottom has settled. Under software GL, where every pixel drawn costs the processor, that is
+/// most of a frame's cost saved. A window system can lose what a window showed without a word (an
+/// uncovering reported before anyone listened, a compositor's quirk), so a still screen is copied
+/// to the target again once a second.
+/// </summary>
+public sealed class FramePainter(GraphicsDevice device, DrawListRenderer renderer) : IDisposable
+{
+    /// <summary>Half a second: a command that changes more often than that is not worth a layer.</summary>
+    private const int StillFramesBeforeLayering = 30;
+
+    private static readonly TimeSpan ShownAgainAfter = TimeSpan.FromSeconds(1);
+
+    private readonly System.Diagnostics.Stopwatch sinceShown = new();
+    private readonly DrawList shown = new();
+    private readonly DrawList layered = new();
+    private readonly DirtyRegion changed = new();
+    private int[] stillFor = new int[256];
+    private Letterbox shownBox;
+    private bool stale = true;
+    private bool painted;
+    private RenderTarget2D? layer;
+    private RenderTarget2D? canvas;
+    private Letterbox layerBox;
+
+    /// <summary>The list painted last, or null before the first frame.</summary>
+    public DrawList? Shown => painted ? shown : null;
+
+    /// <summary>The target no longer shows the last frame (the window was uncovered, say): the next frame is painted whatever it holds.</summary>
+    public void Invalidate() => stale = true;
+
+    /// <summary>Paints the list into <paramref name="target"/> (null: the window) unless it already shows it; true when it painted.</summary>
+    public bool Paint(DrawList list, Letterbox box, RenderTarget2D? target)
+    {
+        var unchanged = !stale && box == shownBox && list.Commands.SequenceEqual(shown.Commands);
+        CountStillFrames(list);
+        if (unchanged && sinceShown.Elapsed < ShownAgainAfter)
+        {
+            return false;
+        }
+
+        sinceShown.Restart();
+        if (unchanged)
+        {
+            device.SetRenderTarget(target);
+            renderer.Copy(canvas!);
+            return true;
+        }
+
+        var below = Layer(list, box);
+        var fresh = Fit(ref canvas, box);
+        var whole = fresh || stale || box != shownBox || below == 0;
+        device.SetRenderTarget(canvas);
+        if (whole)
+        {
+            renderer.Draw(list.Commands[below..], box, below > 0 ? layer : null, clip: null);
+        }
+        else
+        {
+            foreach (var part in Changes(list, box))
+            {
+                renderer.Draw(list.Commands[below..], box, layer, part);
+            }
+        }
+
+        device.SetRenderTarget(target);
+        renderer.Copy(canvas!);
+        if (!ReferenceEquals(list, shown))
+        {
+            shown.CopyFrom(list.Commands);
+        }
+
+        shownBox = box;
+        stale = false;
+        painted = true;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        layer?.Dispose();
+        canvas?.Dispose();
+    }
+
+    /// <summary>Makes <paramref name="target"/> the window's size; true when it had to be made anew (and so holds nothing yet).</summary>
+    private bool Fit(ref RenderTarget2D? target, Letterbox box)
+    {
+        if (target is not null && target.Width == box.WindowWidth && target.Height == box.WindowHeight)
+        {
+            return false;
+        }
+
+        target?.Dispose();
+        target = new RenderTarget2D(device, box.WindowWidth, box.WindowHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        return true;
+    }
+
+    /// <summary>How many frames each command of the list has been the same as in the frame painted last.</summary>
+    private void CountStillFrames(DrawList list)
+    {
+        if (stillFor.Length < list.Count)
+        {
+            Array.Resize(ref stillFor, list.Count * 2);
+        }
+
+        var before = shown.Commands;
+        var now = list.Commands;
+        for (var i = 0; i < now.Length; i++)
+        {
+            stillFor[i] = i < before.Length && now[i] == before[i] ? stillFor[i] + 1 : 0;
+        }
+    }
+
+    /// <summary>
+    /// Where the new frame differs from the one shown: wherever a command at some place in the list
+    /// is not the same as the one there before, both where the old one was drawn and where the new
+    /// one is. Everywhere else the same commands cover each pixel in the same order.
+    /// </summary>
+    private IReadOnlyList<Microsoft.Xna.Framework.Rectangle> Changes(DrawList list, Letterbox box)
+    {
+        changed.Clear();
+        var before = shown.Commands;
+        var now = list.Commands;
+        for (var i = 0; i < Math.Max(before.Length, now.Length); i++)
+        {
+            if (i < before.Length && i < now.Length && before[i] == now[i])
+            {
+                continue;
+            }
+
+            if (i < before.Length)
+            {
+                changed.Add(renderer.Bounds(before[i], box));
+            }
+
+            if (i < now.Length)
+            {
+                changed.Add(renderer.Bounds(now[i], box));
+            }
+        }
+
+        return changed.Parts;
+    }
+
+    /// <summary>How many commands at the bottom of the list the layer holds, after making or remaking it when that pays.</summary>
+    private int Layer(DrawList list, Letterbox box)
+    {
+        var commands = list.Commands;
+        var kept = layer is not null && box == layerBox && commands.Length >= layered.Count && commands[..layered.Count].SequenceEqual(layered.Commands)
+            ? layered.Count
+            : 0;
+        var settled = 0;
+        while (settled < commands.Length && stillFor[settled] >= StillFramesBeforeLayering)
+        {
+            settled++;
+        }
+
+        if (settled <= kept)
+        {
+            return kept;
+        }
+
+        Fit(ref layer, box);
+        device.SetRenderTarget(layer);
+        renderer.Draw(commands[..settled], box, under: null, clip: null);
+        layered.CopyFrom(commands[..settled]);
+        layerBox = box;
+        return settled;
+    }
+}

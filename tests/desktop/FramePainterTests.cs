@@ -1,0 +1,148 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using SafeSteps.Desktop.Drawing;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Logging;
+using SafeSteps.Platform.Rendering;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace SafeSteps.Desktop.Tests;
+
+/// <summary>
+/// The painter draws into a target that keeps what it shows, as the window does: whatever it
+/// skips or redraws in part, the target must end up as a whole drawing of the same list would be.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class FramePainterTests : IDisposable
+{
+    private const int StillFrames = 40;
+
+    private static readonly Color Paper = Color.FromHex("#F4EEDD");
+    private static readonly Color Night = Color.FromHex("#1D2B53");
+    private static readonly Color Red = Color.FromHex("#D0343A");
+    private static readonly Vector2 LabelCorner = new(1200f, 800f);
+
+    private readonly Log log = new();
+    private readonly OffscreenRenderer offscreen;
+    private readonly FramePainter painter;
+    private readonly RenderTarget2D screen;
+
+    public FramePainterTests()
+    {
+        (offscreen, painter, screen) = GpuThread.Run(() =>
+        {
+            var o = new OffscreenRenderer(TestArt.Root, log, 960, 600);
+            return (o, new FramePainter(o.Device, o.Renderer), new RenderTarget2D(o.Device, 960, 600, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents));
+        });
+    }
+
+    public void Dispose() => GpuThread.Run(() =>
+    {
+        screen.Dispose();
+        painter.Dispose();
+        offscreen.Dispose();
+    });
+
+    [Fact]
+    public void A_still_frame_is_not_painted_and_the_first_change_after_a_still_while_is_painted_where_it_happened()
+    {
+        var still = Slide(Paper, ball: new Vector2(300f, 300f), label: "10");
+        Assert.True(Paint(still));
+        for (var frame = 0; frame < StillFrames; frame++)
+        {
+            Assert.False(Paint(still), $"still frame {frame} painted");
+        }
+
+        var moved = Slide(Paper, ball: new Vector2(900f, 300f), label: "9");
+        Assert.True(Paint(moved));
+        var pixels = Screen();
+        Pixels.AssertNear(Pixels.Rgb(Red), At(pixels, new Vector2(950f, 350f)), "the ball where it went");
+        Pixels.AssertNear(Pixels.Rgb(Paper), At(pixels, new Vector2(350f, 350f)), "where the ball was");
+        AssertSameAsWholeDrawing(moved, pixels);
+    }
+
+    [Fact]
+    public void Pieces_moving_over_the_cached_layer_leave_the_screen_as_a_whole_drawing_would()
+    {
+        DrawList frame = Slide(Paper, new Vector2(100f, 100f), "60");
+        for (var i = 0; i < StillFrames + 20; i++)
+        {
+            // A ball that moves every frame, a label that changes now and then, over a slide that
+            // stands still: the slide ends up in the layer and only the moving parts are redrawn.
+            frame = Slide(Paper, new Vector2(100f + (i * 23f), 100f + (i * 11f)), $"{60 - (i / 7)}");
+            Assert.True(Paint(frame));
+        }
+
+        AssertSameAsWholeDrawing(frame, Screen());
+    }
+
+    [Fact]
+    public void The_cached_layer_is_refreshed_when_a_still_picture_changes()
+    {
+        for (var i = 0; i < StillFrames; i++)
+        {
+            Paint(Slide(Paper, new Vector2(100f + (i * 10f), 100f), "5"));
+        }
+
+        // The next slide: its backdrop is another picture, and the moving ball goes on.
+        var next = Slide(Night, new Vector2(100f + (StillFrames * 10f), 100f), "5");
+        Assert.True(Paint(next));
+        var pixels = Screen();
+        Pixels.AssertNear(Pixels.Rgb(Night), At(pixels, new Vector2(1700f, 500f)), "the new slide's backdrop");
+        AssertSameAsWholeDrawing(next, pixels);
+    }
+
+    [Fact]
+    public void A_target_that_lost_its_picture_is_painted_again_whole()
+    {
+        var still = Slide(Paper, new Vector2(300f, 300f), "3");
+        for (var i = 0; i < StillFrames; i++)
+        {
+            Paint(still);
+        }
+
+        GpuThread.Run(() =>
+        {
+            offscreen.Device.SetRenderTarget(screen);
+            offscreen.Device.Clear(XnaColor.Black);
+            offscreen.Device.SetRenderTarget(null);
+        });
+        painter.Invalidate();
+
+        Assert.True(Paint(still));
+        AssertSameAsWholeDrawing(still, Screen());
+    }
+
+    /// <summary>A slide: a backdrop, a sun, a label in a corner, a red ball and a text over everything.</summary>
+    private static DrawList Slide(Color backdrop, Vector2 ball, string label) => Draw.List(
+        Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), backdrop),
+        Draw.Box(new Vector2(1300f, 100f), new Vector2(400f, 400f), Color.White, TestArt.Sun),
+        Draw.Box(ball, new Vector2(100f, 100f), Red),
+        Draw.Label(LabelCorner, new Vector2(300f, 200f), label, TextAlign.Center, Color.Black),
+        Draw.Box(new Vector2(0f, 1000f), new Vector2(1920f, 80f), Color.Black.WithAlpha(0.5f)));
+
+    private bool Paint(DrawList list) => GpuThread.Run(() => painter.Paint(list, offscreen.Box, screen));
+
+    private XnaColor[] Screen() => GpuThread.Run(() =>
+    {
+        var pixels = new XnaColor[screen.Width * screen.Height];
+        screen.GetData(pixels);
+        return pixels;
+    });
+
+    private void AssertSameAsWholeDrawing(DrawList list, XnaColor[] painted)
+    {
+        var whole = GpuThread.Run(() => offscreen.Draw(list));
+        var differ = Enumerable.Range(0, whole.Length).Where(i => Distance(whole[i], painted[i]) > 2).ToArray();
+        Assert.True(differ.Length == 0, $"{differ.Length} pixels differ from a whole drawing, the first at ({differ.FirstOrDefault() % screen.Width}, {differ.FirstOrDefault() / screen.Width})");
+    }
+
+    private static int Distance(XnaColor a, XnaColor b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+
+    private (byte R, byte G, byte B) At(XnaColor[] pixels, Vector2 virtualPosition)
+    {
+        var at = offscreen.Box.ToWindow(virtualPosition);
+        var p = pixels[((int)at.Y * screen.Width) + (int)at.X];
+        return (p.R, p.G, p.B);
+    }
+}
