@@ -75,7 +75,7 @@ public static class CongratulationPanel
     }
 
     /// <summary>A round picture button with its word under it, faded together when it cannot be used.</summary>
-    private static Button LeaveButton(SceneObject panel, string name, string art, string word, float x)
+    internal static Button LeaveButton(SceneObject panel, string name, string art, string word, float x)
     {
         var button = ScreenParts.Button(panel, name, art, at: new Vector2(x, -245f), size: new Vector2(190f));
         var caption = ScreenParts.Area(button.Owner, "Word", at: new Vector2(0f, -52f), size: new Vector2(260f, 70f), anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0.5f));

@@ -1,0 +1,39 @@
+using System.Numerics;
+using SafeSteps.Game.LessonKit;
+using SafeSteps.Platform;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Shell;
+
+/// <summary>
+/// The panel of a lost round, on its own canvas over the game: a friendly "Try again!", a line of
+/// encouragement, and the home and again buttons. Built hidden; <see cref="GameManager.ShowLoosePanel"/> shows it.
+/// </summary>
+public static class LoosePanel
+{
+    public const int SortingOrder = CongratulationPanel.SortingOrder;
+
+    public static readonly Color Warm = Color.FromHex("#1C7ED6");
+
+    public static SceneObject Build(Runtime rt, GameManager manager, string encouragement)
+    {
+        var canvas = ScreenParts.Canvas(rt, "LooseCanvas", sortingOrder: SortingOrder);
+        var panel = ScreenParts.Sheet(canvas, "LoosePanel");
+        panel.Add<Image>().Picture = "lesson_kit/art/congrats_background.svg";
+        ScreenParts.Picture(panel, "Card", "lesson_kit/art/congrats_card.svg", at: new Vector2(0f, -10f), size: new Vector2(1200f, 900f));
+        var title = ScreenParts.Area(panel, "Title", at: new Vector2(0f, 270f), size: new Vector2(1000f, 170f));
+        ScreenParts.Label(title, "Text", "Try again!", fontSize: 140f, color: Warm);
+        var line = ScreenParts.Area(panel, "Line", at: new Vector2(0f, 60f), size: new Vector2(1000f, 200f));
+        ScreenParts.Label(line, "Text", encouragement, fontSize: 60f, color: CongratulationPanel.Ink);
+
+        var home = CongratulationPanel.LeaveButton(panel, "HomeButton", "lesson_kit/art/button_home.svg", "Home", x: -170f);
+        SceneButtons.Bind(home, SceneButtons.HasScene(rt, GameManager.HomeScene), manager.OnClickHomePage);
+        var again = CongratulationPanel.LeaveButton(panel, "ReplayButton", "lesson_kit/art/button_replay.svg", "Again", x: 170f);
+        SceneButtons.Bind(again, targetExists: true, manager.OnClickReplay);
+        panel.Add<LooseScreenController>();
+        manager.loosePanel = panel;
+        panel.Hide();
+        return panel;
+    }
+}
