@@ -1,6 +1,7 @@
 using SafeSteps.Game.Home;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Lessons.Snake;
+using SafeSteps.Game.Minigames.Window;
 using SafeSteps.Game.Progress;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
@@ -24,7 +25,8 @@ public static class BuildList
         .Reserve("Level02")
         .Reserve("Level03")
         .Reserve("Level04")
-        .Add(Level05Scene.Name, Scene(Level05Scene.Build));
+        .Add(Level05Scene.Name, Scene(Level05Scene.Build))
+        .Add(Level06Scene.Name, Scene(Level06Scene.Build));
 
     private static Action<Runtime> Scene(Action<Runtime> build) => rt =>
     {
