@@ -104,11 +104,24 @@ public class PieTests
         Assert.Single(game.Log.Lines, l => l.Contains("loosePanel is not set", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1160f, 440f, 2)]
+    [InlineData(1360f, 740f, 3)]
+    public void Only_a_pie_landing_on_a_friend_costs_a_heart_not_one_flying_past(float x, float y, int heartsLeft)
+    {
+        using var game = PieRange(maxSpeed: 0.2f);
+        game.Pointer.Tap(new Vector2(x, y));
+        game.Wait(0.9);
+
+        Assert.Equal(heartsLeft, game.Object("Game").Get<PlayerHealthSystem>()!.maxHealth);
+        Assert.Equal(heartsLeft < 3, game.Object("Friend").FindChild("Splat") is not null);
+    }
+
     private static GameTest PieRange(float maxSpeed, bool ignoresGerms = false) => GameTest.Fixture(rt => Range(rt, maxSpeed, ignoresGerms));
 
     /// <summary>
-    /// A camera, a launch point below the middle, two plain germs straight above it, a score label
-    /// and three hearts, and a scene manager without a lose panel.
+    /// A camera, a launch point below the middle, two plain germs straight above it, a friend to
+    /// their right, a score label and three hearts, and a scene manager without a lose panel.
     /// </summary>
     private static void Range(Runtime rt, float maxSpeed, bool ignoresGerms = false)
     {
@@ -125,6 +138,14 @@ public class PieTests
 
         var canvas = ScreenParts.Canvas(rt, "Canvas");
         var game = rt.Create("Game");
+
+        // Right of the germs, on the way from the launch point to (4, 2).
+        var friend = rt.Create("Friend");
+        friend.Transform.Position = new Vector3(2f, -1f, 0f);
+        friend.Add<CircleShape>().IsTrigger = true;
+        var splash = friend.Add<FriendSplash>();
+        splash.health = game.Add<PlayerHealthSystem>();
+        splash.splatTemplate = new Template("Splat", _ => { });
         game.Add<InputController>();
         var spawner = game.Add<PieSpawner>();
         spawner.spawnPoint = launch;
@@ -138,8 +159,7 @@ public class PieTests
         var label = score.Add<Label>();
         label.Text = "0";
         game.Add<ScoreSystem>().scoreText = label;
-        var health = game.Add<PlayerHealthSystem>();
-        health.heartImages = [.. Enumerable.Range(1, 3).Select(i => ScreenParts.Area(canvas, $"Heart{i}", at: new Vector2(i * 150f, 400f), size: new Vector2(100f)))];
+        splash.health.heartImages = [.. Enumerable.Range(1, 3).Select(i => ScreenParts.Area(canvas, $"Heart{i}", at: new Vector2(i * 150f, 400f), size: new Vector2(100f)))];
         var manager = rt.Create("GameManager").Add<GameManager>();
         manager.transitionPanel = TransitionCover.Build(rt);
     }
