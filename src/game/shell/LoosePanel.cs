@@ -16,7 +16,8 @@ public static class LoosePanel
 
     public static readonly Color Warm = Color.FromHex("#1C7ED6");
 
-    public static SceneObject Build(Runtime rt, GameManager manager, string encouragement)
+    /// <summary>The panel, saying the line <paramref name="encouragement"/> from <paramref name="narrator"/>.</summary>
+    public static SceneObject Build(Runtime rt, GameManager manager, Narrator narrator, string encouragement)
     {
         var canvas = ScreenParts.Canvas(rt, "LooseCanvas", sortingOrder: SortingOrder);
         var panel = ScreenParts.Sheet(canvas, "LoosePanel");
@@ -24,8 +25,7 @@ public static class LoosePanel
         ScreenParts.Picture(panel, "Card", "lesson_kit/art/congrats_card.svg", at: new Vector2(0f, -10f), size: new Vector2(1200f, 900f));
         var title = ScreenParts.Area(panel, "Title", at: new Vector2(0f, 270f), size: new Vector2(1000f, 170f));
         ScreenParts.Label(title, "Text", "Try again!", fontSize: 140f, color: Warm);
-        var line = ScreenParts.Area(panel, "Line", at: new Vector2(0f, 60f), size: new Vector2(1000f, 200f));
-        ScreenParts.Label(line, "Text", encouragement, fontSize: 60f, color: CongratulationPanel.Ink);
+        CongratulationPanel.SpokenLine(panel, "Line", narrator, encouragement, y: 80f);
 
         var home = CongratulationPanel.LeaveButton(panel, "HomeButton", "lesson_kit/art/button_home.svg", "Home", x: -170f);
         SceneButtons.Bind(home, SceneButtons.HasScene(rt, GameManager.HomeScene), manager.OnClickHomePage);

@@ -1,3 +1,5 @@
+using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Minigames.Window;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Tweens;
@@ -210,7 +212,7 @@ public class GameManagerTests
     {
         using var game = new GameTest();
         var manager = game.SceneManager();
-        var lose = LoosePanel.Build(game.Runtime, manager, "Have another go.");
+        var lose = LoosePanel.Build(game.Runtime, manager, Narrator.Build(game.Runtime, Level06Scene.Folder), "tryagain");
         game.Frame();
         var start = game.Time;
         manager.ShowLoosePanel();

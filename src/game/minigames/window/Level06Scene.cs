@@ -24,6 +24,13 @@ public static class Level06Scene
 
     public const int LessonNumber = 6;
 
+    /// <summary>Where the scene's lines and their voices live.</summary>
+    public const string Folder = "minigames/window/";
+
+    /// <summary>The rules' banner, between the pause button's corner and the hearts'.</summary>
+    public const float CaptionWidth = 1160f;
+    public static readonly Vector2 CaptionAt = new(-140f, Caption.Top);
+
     /// <summary>How far a pie flies each frame, in world units: about 21 units a second at 60 frames, so it reaches the far corners well inside its one second.</summary>
     public const float PieStepPerFrame = 0.35f;
 
@@ -94,8 +101,9 @@ public static class Level06Scene
         var launch = rt.Create("LaunchPoint");
         launch.Transform.Position = LaunchAt;
 
+        var narrator = Narrator.Build(rt, Folder);
         var canvas = ScreenParts.Canvas(rt, "Canvas");
-        Caption.Build(canvas, WindowTexts.Rules, x: -60f, width: 1180f);
+        Caption.Build(canvas, narrator, "rules", at: CaptionAt, width: CaptionWidth);
         var score = Score(canvas);
         var hearts = Hearts(canvas);
 
@@ -104,12 +112,13 @@ public static class Level06Scene
         var gameManager = managers.Add<GameManager>();
         gameManager.transitionPanel = cover;
         managers.Add<FPS60>();
-        var congrats = CongratulationPanel.Build(rt, gameManager, WindowTexts.Learnt);
+        var congrats = CongratulationPanel.Build(rt, gameManager, narrator, "learnt");
         LessonProgress.RecordFinished(congrats, LessonNumber);
-        var lose = LoosePanel.Build(rt, gameManager, WindowTexts.TryAgain);
+        var lose = LoosePanel.Build(rt, gameManager, narrator, "tryagain");
         var (sound, panelButtons) = InLessonPanels.Build(rt, canvas, gameManager, WindowTexts.ForGrownUps);
         SceneSound.Effects(rt, sound, [.. panelButtons, .. SceneSound.ButtonsUnder(congrats, lose)]);
 
+        game.Add<SplashVoice>().narrator = narrator;
         game.Add<InputController>();
         var spawner = game.Add<PieSpawner>();
         spawner.pieTemplate = Pie(PieStepPerFrame);

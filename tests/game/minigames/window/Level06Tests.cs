@@ -56,13 +56,16 @@ public class Level06Tests
         Assert.Equal(stars, Enumerable.Range(1, 3).Count(i => child.Shown($"{Congrats}/Star{i}")));
         Assert.False(child.Shown(Lose));
         Assert.Equal(2, child.Stored(ProgressKeys.UnlockLevel));
+        Assert.Equal("Narrator says 'learnt'", child.Log.Lines.Last(l => l.StartsWith("Narrator says", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void Each_germ_popped_scores_50_and_a_splashed_friend_takes_the_right_most_heart()
     {
         using var child = Playing();
+        Assert.Contains("Narrator says 'rules'", child.Log.Lines);
         TapAt(child, WindowGerms(child)[0]);
+        Assert.Contains("Narrator says 'hit'", child.Log.Lines);
         Assert.True(int.Parse(child.Object("Canvas/Score/Number/Text").Get<Label>()!.Text, System.Globalization.CultureInfo.InvariantCulture) >= 50);
         Assert.NotNull(child.Runtime.Roots.FirstOrDefault(r => r.Name == "GermBurst"));
 
@@ -71,6 +74,7 @@ public class Level06Tests
         Assert.True(SceneObject.IsAlive(friend));
         Assert.NotNull(friend.FindChild("FoamSplat"));
         Assert.Equal([true, true, false], new[] { 1, 2, 3 }.Select(i => child.Shown($"Canvas/Hearts/Heart{i}")));
+        Assert.Equal("Narrator says 'friend'", child.Log.Lines.Last(l => l.StartsWith("Narrator says", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -88,6 +92,7 @@ public class Level06Tests
         Assert.Equal("Try again!", child.Object(Lose + "/Title/Text").Get<Label>()!.Text);
         Assert.False(child.Shown(Congrats));
         Assert.Equal(0, child.Stored(ProgressKeys.UnlockLevel));
+        Assert.Equal("Narrator says 'tryagain'", child.Log.Lines.Last(l => l.StartsWith("Narrator says", StringComparison.Ordinal)));
 
         child.Tap(Lose + "/ReplayButton");
         child.Frame(2);
