@@ -23,9 +23,9 @@ public static class LoosePanel
         var panel = ScreenParts.Sheet(canvas, "LoosePanel");
         panel.Add<Image>().Picture = "lesson_kit/art/congrats_background.svg";
         ScreenParts.Picture(panel, "Card", "lesson_kit/art/congrats_card.svg", at: new Vector2(0f, -10f), size: new Vector2(1200f, 900f));
-        var title = ScreenParts.Area(panel, "Title", at: new Vector2(0f, 270f), size: new Vector2(1000f, 170f));
+        var title = ScreenParts.Area(panel, "Title", at: new Vector2(0f, 240f), size: new Vector2(1000f, 170f));
         ScreenParts.Label(title, "Text", "Try again!", fontSize: 140f, color: Warm);
-        CongratulationPanel.SpokenLine(panel, "Line", narrator, encouragement, y: 80f);
+        CongratulationPanel.SpokenLine(panel, "Line", narrator, encouragement, y: 20f);
 
         var home = CongratulationPanel.LeaveButton(panel, "HomeButton", "lesson_kit/art/button_home.svg", "Home", x: -170f);
         SceneButtons.Bind(home, SceneButtons.HasScene(rt, GameManager.HomeScene), manager.OnClickHomePage);
