@@ -46,8 +46,9 @@ public static class Level06Scene
 
     /// <summary>
     /// Four germs live in their windows for good and two friends wave from theirs; two windows let a
-    /// germ peek out for the first seconds only (the swap mode at step 0, settling at step 1), a bonus
-    /// that does not count towards clearing the front.
+    /// germ peek out for the first 2.9 s only (the swap mode, its counter left at step 0, settling at
+    /// 1), a bonus that does not count towards clearing the front. No friend sits under a button of
+    /// the pause or settings panels, since a tap on a panel throws a pie too.
     /// </summary>
     private static readonly WindowPlan[] Windows =
     [

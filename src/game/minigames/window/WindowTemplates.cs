@@ -47,9 +47,6 @@ public static class WindowTemplates
         .Color("", (0f, Color.White), (0.35f, Color.White), (0.8f, Color.White.WithAlpha(0f)))
         .Build();
 
-    /// <summary>One window of the front, where it sits on the front and what it holds.</summary>
-    public sealed record WindowPlan(Vector2 At, SwapCharacter Swap, BadOrGood Pick, int SwapTime = 0);
-
     public static Template Front(IReadOnlyList<WindowPlan> windows, int germWindows, Template[] germs, Template[] peekingGerms, Template[] friends) =>
         new("HouseFront", root =>
         {
@@ -67,7 +64,6 @@ public static class WindowTemplates
                 var spawner = window.Add<NpcOnWindowSpawner>();
                 spawner.swapCharacter = plan.Swap;
                 spawner.badOrGood = plan.Pick;
-                spawner.swapTime = plan.SwapTime;
                 spawner.badGuys = plan.Swap == SwapCharacter.swapEnabled ? [.. peekingGerms] : [.. germs];
                 spawner.goodGuys = [.. friends];
             }
