@@ -1,6 +1,8 @@
 using System.Numerics;
+using SafeSteps.Game.Audio;
 using SafeSteps.Game.Minigames.Window;
 using SafeSteps.Game.Progress;
+using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Rendering;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -116,6 +118,21 @@ public class Level06Tests
         child.Frame(2);
 
         Assert.Equal(Level06Scene.Name, child.Runtime.CurrentSceneName);
+    }
+
+    [Fact]
+    public void A_pie_thrown_by_a_tap_on_a_panel_button_lands_on_no_friend()
+    {
+        using var child = Playing();
+        var buttons = SceneSound.ButtonsUnder(child.Object("PanelsCanvas")).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var landing = Camera.Main!.ScreenToWorld(PointerDriver.MiddleOf(button.Owner));
+            Assert.All(Friends(child), f => Assert.True(
+                Vector3.Distance(landing, f.Transform.Position) > WindowTemplates.CharacterReach + WindowTemplates.PieReach,
+                $"{button.Owner.Path} throws onto {f.Parent!.Name}"));
+        }
     }
 
     /// <summary>"Level06" with its windows filled: the front goes up in the first frame, its windows fill in the next.</summary>
