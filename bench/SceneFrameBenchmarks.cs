@@ -19,7 +19,7 @@ public class SceneFrameBenchmarks
 
     private Runtime runtime = null!;
 
-    [Params("Home", "LevelMenu 0", "LevelMenu 1", "LevelMenu 3", "Level01", "Level01 quiz", "Level03", "Level03 question", "Level05")]
+    [Params("Home", "LevelMenu 0", "LevelMenu 1", "LevelMenu 3", "Level01", "Level01 quiz", "Level03", "Level03 question", "Level05", "Level06")]
     public string Scene { get; set; } = "Home";
 
     [GlobalSetup]

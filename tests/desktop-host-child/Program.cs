@@ -23,7 +23,9 @@ var scenes = game ? BuildList.Create() : new SceneCatalog().Add(TestScene.Name, 
         grab.AfterFrames = RecolourAfterStill.StillFrames + 30;
     }
 });
-var runtime = new Runtime(new RuntimeOptions { Scenes = scenes, LogToConsole = true });
+// Settings stay in memory unless the test hands the window a settings folder of its own.
+var settings = Environment.GetEnvironmentVariable(WatchedGame.SettingsFolderVariable);
+var runtime = new Runtime(new RuntimeOptions { Scenes = scenes, LogToConsole = true, SettingsFolder = settings });
 runtime.LoadSceneNow(game ? args[1] : TestScene.Name);
 var watcher = runtime.Create("Watch");
 watcher.SurviveSceneLoads();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SafeSteps.Platform.Input;
+using SafeSteps.Platform.Rendering;
 using SafeSteps.Platform.Scenes;
 
 namespace SafeSteps.DesktopHostChild;
@@ -8,7 +9,7 @@ namespace SafeSteps.DesktopHostChild;
 /// <summary>
 /// Logs, for each object path it is given, every change of what a child would see of that object:
 /// <c>watch &lt;path&gt;: gone</c>, <c>hidden</c>, or <c>shown at (x, y)</c> with the middle of an
-/// interface element in whole virtual pixels. The test outside the window reads these to know where
+/// interface element, or where the camera shows a world object, in whole virtual pixels. The test outside the window reads these to know where
 /// to press and whether what it dragged moved. They go straight to the console: the game's log holds
 /// back a line that repeats a recent one, and a watched object can go back to how it was. It also
 /// logs where the keyboard's focus ring goes: <c>watch focus: &lt;path&gt;</c>, or <c>none</c>.
@@ -25,7 +26,7 @@ public sealed class Watch : Component
         foreach (var path in Paths)
         {
             var found = Runtime.Find(path);
-            var now = (found is not null, found is { ActiveInHierarchy: true }, found?.Rect is { } rect ? Round(PointerDriver.MiddleOf(rect)) : Vector2.Zero);
+            var now = (found is not null, found is { ActiveInHierarchy: true }, Round(Middle(found)));
             if (!seen.TryGetValue(path, out var before) || before != now)
             {
                 seen[path] = now;
@@ -40,6 +41,14 @@ public sealed class Watch : Component
             Console.WriteLine($"watch focus: {focus ?? "none"}");
         }
     }
+
+    /// <summary>An interface element's middle, or where the camera shows a world object.</summary>
+    private static Vector2 Middle(SceneObject? found) => found switch
+    {
+        { Rect: { } rect } => PointerDriver.MiddleOf(rect),
+        not null when Camera.Main is { } camera => camera.WorldToScreen(found.Transform.Position),
+        _ => Vector2.Zero,
+    };
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
 

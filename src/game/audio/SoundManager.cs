@@ -1,6 +1,7 @@
 using System.Globalization;
 using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Game.Lessons.Slides;
+using SafeSteps.Game.Minigames.Window;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Audio;
 using SafeSteps.Platform.Events;
@@ -139,6 +140,8 @@ public sealed class SoundManager : Component
         LevelTwoSlideFourController.OnPauseSound.Subscribe(PauseButtonSfx);
         PlayerHurtAreaForAnswerIdentifier.OnPlayerWrongAnswer.Subscribe(WrongAnswerSfx);
         PlayerHurtAreaForAnswerIdentifier.OnCorrectAnswer.Subscribe(CorrectAnswerSfx);
+        PiePlayerController.OnPieTouch.Subscribe(CorrectAnswerSfx);
+        FriendSplash.OnFriendSplashed.Subscribe(WrongAnswerSfx);
     }
 
     /// <summary>

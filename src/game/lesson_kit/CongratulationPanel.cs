@@ -42,12 +42,7 @@ public static class CongratulationPanel
         cheer.FontSize = 140f;
         cheer.Color = Cheer;
 
-        var line = ScreenParts.Area(panel, "Lesson", at: new Vector2(-70f, 160f), size: new Vector2(940f, 130f));
-        var said = line.Add<SpokenCaption>();
-        said.narrator = narrator;
-        said.words = ScreenParts.Label(line, "Text", narrator.Text(lesson), fontSize: 56f, color: Ink);
-        said.firstLine = lesson;
-        SpeakerButton.Build(panel, said, at: new Vector2(490f, 160f));
+        SpokenLine(panel, "Lesson", narrator, lesson, y: 160f);
 
         var stars = new List<SceneObject>();
         for (var i = 0; i < StarX.Length; i++)
@@ -67,5 +62,16 @@ public static class CongratulationPanel
         controller.endScale = TextPulseScale;
         panel.Hide();
         return panel;
+    }
+
+    /// <summary>A panel's line at height <paramref name="y"/>, spoken when the panel shows, with a speaker button at its right to hear it again.</summary>
+    internal static void SpokenLine(SceneObject panel, string name, Narrator narrator, string key, float y)
+    {
+        var line = ScreenParts.Area(panel, name, at: new Vector2(-70f, y), size: new Vector2(940f, 130f));
+        var said = line.Add<SpokenCaption>();
+        said.narrator = narrator;
+        said.words = ScreenParts.Label(line, "Text", narrator.Text(key), fontSize: 56f, color: Ink);
+        said.firstLine = key;
+        SpeakerButton.Build(panel, said, at: new Vector2(490f, y));
     }
 }

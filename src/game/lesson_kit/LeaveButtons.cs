@@ -27,7 +27,7 @@ public static class LeaveButtons
     }
 
     /// <summary>A round picture button with its word under it, faded together when it cannot be used.</summary>
-    private static Button One(SceneObject panel, string name, string art, string word, Vector2 at)
+    internal static Button One(SceneObject panel, string name, string art, string word, Vector2 at)
     {
         var button = ScreenParts.Button(panel, name, art, at: at, size: new Vector2(Size));
         var caption = ScreenParts.Area(button.Owner, "Word", at: new Vector2(0f, -52f), size: new Vector2(260f, 70f), anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0.5f));

@@ -2,6 +2,7 @@ using SafeSteps.Game.Home;
 using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Lessons.Snake;
+using SafeSteps.Game.Minigames.Window;
 using SafeSteps.Game.Progress;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
@@ -19,17 +20,19 @@ namespace SafeSteps.Game.Shell;
 public static class BuildList
 {
     public static SceneCatalog Create() => new SceneCatalog()
-        .Add(HomeScene.Name, Scene(HomeScene.Build))
-        .Add(LevelMenuScene.Name, Scene(LevelMenuScene.Build))
-        .Add(Level01Scene.Name, Scene(Level01Scene.Build))
+        .Scene(HomeScene.Name, HomeScene.Build)
+        .Scene(LevelMenuScene.Name, LevelMenuScene.Build)
+        .Scene(Level01Scene.Name, Level01Scene.Build)
         .Reserve("Level02")
-        .Add(Level03Scene.Name, Level03Scene.Build)
+        .Scene(Level03Scene.Name, Level03Scene.Build)
         .Reserve("Level04")
-        .Add(Level05Scene.Name, Scene(Level05Scene.Build));
+        .Scene(Level05Scene.Name, Level05Scene.Build)
+        .Scene(Level06Scene.Name, Level06Scene.Build);
 
-    private static Action<Runtime> Scene(Action<Runtime> build) => rt =>
+    /// <summary>Adds a scene that first takes up the player's way of playing, so no scene of the list can miss it.</summary>
+    private static SceneCatalog Scene(this SceneCatalog catalog, string name, Action<Runtime> build) => catalog.Add(name, rt =>
     {
         SwitchScanning.Apply(rt);
         build(rt);
-    };
+    });
 }

@@ -31,6 +31,9 @@ public sealed class GameManager : Component
 
     public string levelMenuSceneName = "";
 
+    /// <summary>The gentle "Try again" panel of a round that can be lost; empty in scenes that cannot be.</summary>
+    public SceneObject? loosePanel;
+
     /// <summary>The scene's manager, found again after every scene load.</summary>
     public static GameManager? Instance => Singleton.Find(ref instance);
 
@@ -99,8 +102,16 @@ public sealed class GameManager : Component
     {
     }
 
+    /// <summary>Brings up the lose panel behind the cover, as <see cref="ShowPanel"/> does.</summary>
     public void ShowLoosePanel()
     {
+        if (loosePanel is null)
+        {
+            Runtime.Log.Write($"GameManager on '{Owner.Path}': loosePanel is not set, so no lose panel is shown");
+            return;
+        }
+
+        ShowPanel(loosePanel);
     }
 
     public void ShowSettingPanel()

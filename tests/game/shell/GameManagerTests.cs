@@ -1,6 +1,9 @@
+using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Minigames.Window;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Tweens;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Tests.Shell;
 
@@ -202,6 +205,36 @@ public class GameManagerTests
         Assert.Equal(2, game.Runtime.Roots.Count(r => r.Name == "Main Camera"));
         game.Runtime.LoadSceneNow("A");
         Assert.Equal(2, game.Runtime.Roots.Count(r => r.Name == "Main Camera"));
+    }
+
+    [Fact]
+    public void The_lose_request_brings_up_the_lose_panel_behind_the_cover()
+    {
+        using var game = new GameTest();
+        var manager = game.SceneManager();
+        var lose = LoosePanel.Build(game.Runtime, manager, Narrator.Build(game.Runtime, Level06Scene.Folder), "tryagain");
+        game.Frame();
+        var start = game.Time;
+        manager.ShowLoosePanel();
+        Assert.True(manager.transitionPanel!.Owner.ActiveSelf);
+        Assert.False(lose.ActiveInHierarchy);
+
+        game.WaitUntil(start + CoverOpaque + Margin);
+        Assert.True(lose.ActiveInHierarchy);
+        Assert.Equal("Try again!", lose.Find("Title/Text")!.Get<Label>()!.Text);
+        Assert.True(lose.Find("ReplayButton")!.Get<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void A_lose_request_without_a_lose_panel_says_so_and_shows_nothing()
+    {
+        using var game = new GameTest();
+        var manager = game.SceneManager();
+        game.Frame();
+        manager.ShowLoosePanel();
+
+        Assert.Equal("GameManager on 'GameManager': loosePanel is not set, so no lose panel is shown", game.Log.Lines[^1]);
+        Assert.False(manager.transitionPanel!.Owner.ActiveSelf);
     }
 
     private static float ExpectedAlpha(double at) => at <= CoverOpaque

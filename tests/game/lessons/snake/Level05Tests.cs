@@ -108,7 +108,9 @@ public class Level05Tests
         Assert.False(child.Shown("Canvas/Closing") || child.Shown("ClosingEnv"));
         Assert.All([1, 2, 3], star => Assert.True(child.Shown($"CongratsCanvas/CongratsPanel/Star{star}")));
         Assert.Equal(LessonProgress.UnlockCountFor(Level05Scene.LessonNumber), child.Stored(ProgressKeys.UnlockLevel));
-        Assert.False(child.Object("CongratsCanvas/CongratsPanel/NextButton").Get<Button>()!.Interactable);
+
+        // The lesson after it in the build list is germ splash, which lesson 5's count has opened.
+        Assert.True(child.Object("CongratsCanvas/CongratsPanel/NextButton").Get<Button>()!.Interactable);
 
         child.Tap("CongratsCanvas/CongratsPanel/ReplayButton");
         child.Wait(1.0);
