@@ -13,7 +13,9 @@ namespace SafeSteps.Desktop.Tests;
 /// </summary>
 public sealed partial class WindowGame : IDisposable
 {
-    private static readonly TimeSpan LongestRun = TimeSpan.FromSeconds(90);
+    // Only a guard against a game that hangs: a keyboard walk through a lesson starts dozens of
+    // xdotool processes, which took over 90 s on a machine busy with other builds.
+    private static readonly TimeSpan LongestRun = TimeSpan.FromSeconds(240);
 
     private readonly XvfbDisplay display;
     private readonly Process process;
