@@ -35,6 +35,9 @@ public sealed class KeyboardFocus
     private float scanClock;
     private bool shown;
 
+    /// <summary>A key or a scanning step moved the ring this frame.</summary>
+    private bool stepped;
+
     internal KeyboardFocus(PointerRouter router) => this.router = router;
 
     /// <summary>The ring moves on by itself, every <see cref="ScanSeconds"/>.</summary>
@@ -42,6 +45,12 @@ public sealed class KeyboardFocus
 
     /// <summary>The element the ring is drawn around this frame, or null when it shows nothing.</summary>
     public SceneObject? Focused { get; private set; }
+
+    /// <summary>
+    /// True in the frame a key or a scanning step moved the ring onto another element; not when the
+    /// ring only came back onto something after its element went, or when a pointer went down.
+    /// </summary>
+    public bool MovedOn { get; private set; }
 
     /// <summary>What a narrator says of the element the ring is on: its focusable piece's spoken name.</summary>
     public string? SpokenName
@@ -75,6 +84,8 @@ public sealed class KeyboardFocus
 
     internal void Run(Runtime runtime)
     {
+        var before = Focused;
+        stepped = false;
         var input = runtime.Input;
         if (input.PrimaryDown)
         {
@@ -88,6 +99,7 @@ public sealed class KeyboardFocus
         if (!shown)
         {
             Focused = null;
+            MovedOn = false;
             return;
         }
 
@@ -112,6 +124,7 @@ public sealed class KeyboardFocus
         }
 
         Focused = focused is not null && (router.IsCarrying ? focused.ActiveInHierarchy : IsOnRound(runtime, focused)) ? focused : null;
+        MovedOn = stepped && Focused is not null && Focused != before;
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(SceneObject obj) => obj.Rect!.ScreenBounds;
@@ -195,6 +208,7 @@ public sealed class KeyboardFocus
 
         var index = focused is null ? -1 : ring.IndexOf(focused);
         FocusOn(index < 0 ? (lastAt is { } at ? Nearest(at) : ring[0]) : ring[(index + step + ring.Count) % ring.Count]);
+        stepped = true;
     }
 
     private void Choose(Runtime runtime)

@@ -142,6 +142,47 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_key_or_a_scanning_step_moving_the_ring_onto_another_element_counts_as_moved_on()
+    {
+        var moves = new List<string>();
+        void Note(string what)
+        {
+            if (runtime.Focus.MovedOn)
+            {
+                moves.Add($"{what}: {runtime.Focus.Focused!.Name}");
+            }
+        }
+
+        Press(Key.Tab);
+        Note("tab");
+        Press(Key.Tab);
+        Note("tab");
+        Step();
+        Note("still");
+
+        // B goes: the ring comes back on what is nearest by itself, which is no move of the child's.
+        runtime.Find("Canvas/B")!.Hide();
+        Step();
+        Note("gone");
+        Assert.Equal("C", runtime.Focus.Focused?.Name);
+
+        frame.PrimaryHeld = true;
+        Step();
+        Note("pointer");
+        frame.PrimaryHeld = false;
+        Step();
+
+        runtime.Focus.Scanning = true;
+        for (var i = 0; i < (int)(KeyboardFocus.ScanSeconds / Dt) + 2; i++)
+        {
+            Step();
+            Note("scan");
+        }
+
+        Assert.Equal(["tab: A", "tab: B", "scan: Low"], moves);
+    }
+
+    [Fact]
     public void Moving_the_ring_tapping_through_it_and_scanning_allocate_nothing_once_warmed_up()
     {
         clicked.Capacity = 1000;
