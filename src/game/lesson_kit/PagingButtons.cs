@@ -23,10 +23,10 @@ public static class PagingButtons
         return back;
     }
 
-    /// <summary>"NextButton", bottom-right.</summary>
-    public static Button Next(SceneObject slide)
+    /// <summary>"NextButton", bottom-right; <paramref name="size"/> for one drawn larger than the rest.</summary>
+    public static Button Next(SceneObject slide, Vector2? size = null)
     {
-        var next = ScreenParts.Button(slide, "NextButton", Art, at: NextAt, size: Size);
+        var next = ScreenParts.Button(slide, "NextButton", Art, at: NextAt, size: size ?? Size);
         next.SpokenName = "next";
         return next;
     }

@@ -119,7 +119,7 @@ public static class Level03Scene
         var hot = DialogueBox.Moving(ui, "DialogueBox1", narrator, "hot", from: GrownUpHead, endsAt: RightSpeech, LThreeSequenceOne.FirstBoxPlace, tailRight: true);
         var back = DialogueBox.Moving(ui, "DialogueBox2", narrator, "back", from: RedHeadStepOne, endsAt: LeftSpeech, LThreeSequenceOne.SecondBoxPlace, tailRight: false);
         back.Hide();
-        var next = ScreenParts.Button(ui, "NextButton", PagingButtons.Art, at: PagingButtons.NextAt, size: FirstNextButtonSize);
+        var next = PagingButtons.Next(ui, FirstNextButtonSize);
         var reveal = ui.Add<LThreeSequenceOne>();
         reveal.dialogueBoxes = [hot, back];
         reveal.nextButton = next.Owner;
