@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using SafeSteps.Game.Audio;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Audio;
@@ -12,8 +13,11 @@ namespace SafeSteps.Game.LessonKit;
 /// back up. It plays through its own source, so the sound toggle (the camera's listener) silences it
 /// with everything else, and it goes with its scene: nothing is said after the scene unloads. A line
 /// whose voice file is missing or damaged is logged once and stays silent; its caption still shows.
+/// When a key or a scanning step moves the focus ring, it says the spoken name of what the ring is
+/// now on, from the names every scene shares, as briefly as any line replaces another; a pointer's
+/// tap says nothing new.
 /// </summary>
-public sealed class Narrator : Component
+public sealed partial class Narrator : Component
 {
     /// <summary>The music's share of its level while a line is spoken: −10 dB.</summary>
     public const float DuckedMusic = 0.316f;
@@ -21,9 +25,15 @@ public sealed class Narrator : Component
     /// <summary>How long the music takes to glide all the way down or back up.</summary>
     public const float DuckSeconds = 0.3f;
 
+    /// <summary>The folder, under src/game, of the lines file that holds every spoken name of a focusable piece.</summary>
+    public const string NamesFolder = "lesson_kit/names";
+
     public static Narrator? instance;
 
     public SceneLines? lines;
+
+    /// <summary>The spoken names of the focusable pieces, keyed by <see cref="NameKey"/>.</summary>
+    public SceneLines? names;
 
     /// <summary>The narrator's own source; nothing else plays through it.</summary>
     public AudioSource? voice;
@@ -63,6 +73,7 @@ public sealed class Narrator : Component
         source.PlayOnAwake = false;
         var narrator = owner.Add<Narrator>();
         narrator.lines = SceneLines.Load(rt, folder);
+        narrator.names = SceneLines.Load(rt, NamesFolder);
         narrator.voice = source;
         return narrator;
     }
@@ -70,29 +81,34 @@ public sealed class Narrator : Component
     /// <summary>The text of <paramref name="key"/>, for the caption that shows it.</summary>
     public string Text(string key) => lines!.Text(key);
 
+    /// <summary>The key of a spoken name in the names' lines file: "Sand bucket" is <c>sand-bucket</c>.</summary>
+    public static string NameKey(string name) => NotKeyLetters().Replace(name.ToLowerInvariant(), "-").Trim('-');
+
     /// <summary>Speaks <paramref name="key"/> from the start, stopping whatever line was speaking.</summary>
-    public void Say(string key)
-    {
-        Runtime.Log.Write($"Narrator says '{key}'");
-        voice!.Stop();
-        speakingUntil = 0;
-        Current = key;
-        waiting = lines!.Has(key) ? VoiceClips.Decode(lines.VoicePath(key)) : null;
-    }
+    public void Say(string key) => Say(lines!, key);
 
     protected override void OnCreated()
     {
         Singleton.Claim(ref instance, this);
 
-        // Every line of the scene starts decoding now, so each is ready by the time it is said.
-        foreach (var key in lines!.Keys)
+        // Every line of the scene, and every name, starts decoding now, so each is ready by the time it is said.
+        foreach (var said in (SceneLines[])[lines!, names!])
         {
-            decoding.Add(VoiceClips.Decode(lines.VoicePath(key)));
+            foreach (var key in said.Keys)
+            {
+                decoding.Add(VoiceClips.Decode(said.VoicePath(key)));
+            }
         }
     }
 
+
     protected override void OnFrame()
     {
+        if (Runtime.Focus is { MovedOn: true, SpokenName: { } name })
+        {
+            SayName(name);
+        }
+
         if (waiting is { IsCompleted: true } decoded)
         {
             waiting = null;
@@ -129,6 +145,28 @@ public sealed class Narrator : Component
         }
     }
 
+    private void Say(SceneLines from, string key)
+    {
+        Runtime.Log.Write($"Narrator says '{key}'");
+        voice!.Stop();
+        speakingUntil = 0;
+        Current = key;
+        waiting = from.Has(key) ? VoiceClips.Decode(from.VoicePath(key)) : null;
+    }
+
+    private void SayName(string name)
+    {
+        var key = NameKey(name);
+        if (names!.Has(key))
+        {
+            Say(names, key);
+        }
+        else if (reported.Add(key))
+        {
+            Runtime.Log.Write($"Narrator: the name '{name}' has no line in '{NamesFolder}'; it is not said");
+        }
+    }
+
     private void Start(string key, DecodedLine decoded)
     {
         if (decoded.Clip is { } clip)
@@ -142,4 +180,7 @@ public sealed class Narrator : Component
             Runtime.Log.Write($"Narrator: the voice of '{key}' could not be read ({decoded.Problem}); the line is shown without sound");
         }
     }
+
+    [GeneratedRegex("[^a-z0-9]+")]
+    private static partial Regex NotKeyLetters();
 }
