@@ -52,6 +52,9 @@ public sealed class FocusNamesTests
 
         Assert.Equal("Canvas/PlayButton", child.Focused);
         Assert.Equal(["settings", "safe-steps", "hear-it-again", "play"], Said(child));
+        child.Frame();
+        Assert.Equal("play.ogg", Narrator.Instance!.voice!.Clip!.Name);
+        Assert.True(Narrator.Instance.voice.IsPlaying);
 
         child.Log.Clear();
         child.Tap(child.Focused!);
