@@ -12,6 +12,7 @@ namespace SafeSteps.Game.LessonKit;
 /// back up. It plays through its own source, so the sound toggle (the camera's listener) silences it
 /// with everything else, and it goes with its scene: nothing is said after the scene unloads. A line
 /// whose voice file is missing or damaged is logged once and stays silent; its caption still shows.
+/// A grown-up can turn the voice off altogether; the captions stay.
 /// </summary>
 public sealed class Narrator : Component
 {
@@ -46,6 +47,12 @@ public sealed class Narrator : Component
     /// <summary>The music the surviving music holder plays; none means there is nothing to lower.</summary>
     private static AudioSource? Music => IsAlive(BgMusicController.instance) ? BgMusicController.instance!.audioSource : null;
 
+    /// <summary>
+    /// True while a grown-up has turned the voice off: the captions still show, and a line speaking
+    /// when it is turned off stops at once. Never set means on.
+    /// </summary>
+    private bool Silenced => Runtime.Settings.HasKey(AudioKeys.Narration) && Runtime.Settings.GetInt(AudioKeys.Narration) == 0;
+
     /// <summary>The line said last, speaking or not.</summary>
     public string? Current { get; private set; }
 
@@ -77,7 +84,7 @@ public sealed class Narrator : Component
         voice!.Stop();
         speakingUntil = 0;
         Current = key;
-        waiting = lines!.Has(key) ? VoiceClips.Decode(lines.VoicePath(key)) : null;
+        waiting = lines!.Has(key) && !Silenced ? VoiceClips.Decode(lines.VoicePath(key)) : null;
     }
 
     protected override void OnCreated()
@@ -93,6 +100,13 @@ public sealed class Narrator : Component
 
     protected override void OnFrame()
     {
+        if (Silenced && IsSpeaking)
+        {
+            voice!.Stop();
+            waiting = null;
+            speakingUntil = 0;
+        }
+
         if (waiting is { IsCompleted: true } decoded)
         {
             waiting = null;
