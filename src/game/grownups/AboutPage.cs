@@ -21,7 +21,7 @@ public static class AboutPage
         var y = FirstLessonY;
         foreach (var lesson in CornerLessons.All)
         {
-            CornerLook.Text(page, $"About{lesson.Number}", $"{lesson.Title}. {lesson.Teaches}", at: new Vector2(0f, y), size: new Vector2(1760f, LessonHeight), fontSize: CornerLook.SmallTextSize);
+            CornerLook.Text(page, $"About{lesson.Number}", $"{lesson.Title}. {lesson.Teaches}", at: new Vector2(-110f, y), size: new Vector2(1540f, LessonHeight), fontSize: CornerLook.SmallTextSize);
             y -= LessonHeight;
         }
 

@@ -9,7 +9,7 @@ public static class CornerLessons
 {
     public static readonly IReadOnlyList<CornerLesson> All =
     [
-        new(1, "Level01", "lessons/slides/art/knee_bandaid.svg", "A scraped knee",
+        new(1, "Level01", "lessons/slides/art/band_aid.svg", "A scraped knee",
             "When you fall and scrape your knee, tell a grown-up first. The grown-up rinses it with clean water and covers it with a band-aid."),
         new(2, "Level02", "grownups/art/lesson_cooking.svg", "Helping a grown-up cook",
             "Wash your hands before cooking and after touching raw meat. The stove and pan are hot: the grown-up cooks, and you help from a big step back."),

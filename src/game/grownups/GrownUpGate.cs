@@ -6,12 +6,16 @@ namespace SafeSteps.Game.GrownUps;
 /// <summary>
 /// The gate before the grown-ups' corner: a written question, never spoken, that names three
 /// different digits in words to tap in order, new each time it opens. A reader passes it at once; a
-/// child who cannot read, or taps at random, does not: any wrong tap closes the gate, and it must be
-/// opened again from the small corner button to get a new question.
+/// child who cannot read, or taps at random, does not: any wrong tap closes the gate, and the small
+/// corner button then rests a few seconds before it asks a new question, so mashing the keys and the
+/// button over and over gets few tries, each about one in seven hundred.
 /// </summary>
 public sealed class GrownUpGate : Component
 {
     public const int AskedDigits = 3;
+
+    /// <summary>How long the corner button does nothing after the gate closes without the right answer.</summary>
+    public const float RestSeconds = 5f;
 
     private static readonly string[] Words = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
 
@@ -29,12 +33,20 @@ public sealed class GrownUpGate : Component
     private readonly int[] asked = new int[AskedDigits];
     private int answered;
 
+    // On the unscaled clock: a paused game must not shorten the rest.
+    private double restUntil;
+
     /// <summary>The digits asked now, in order.</summary>
     public IReadOnlyList<int> Asked => asked;
 
-    /// <summary>Asks a new question and shows the gate.</summary>
+    /// <summary>Asks a new question and shows the gate, unless it is resting after a close.</summary>
     public void Open()
     {
+        if (Runtime.Time.UnscaledTime < restUntil)
+        {
+            return;
+        }
+
         var random = Runtime.Random;
         for (var i = 0; i < AskedDigits; i++)
         {
@@ -77,5 +89,9 @@ public sealed class GrownUpGate : Component
         }
     }
 
-    public void Close() => gate!.Hide();
+    public void Close()
+    {
+        gate!.Hide();
+        restUntil = Runtime.Time.UnscaledTime + RestSeconds;
+    }
 }
