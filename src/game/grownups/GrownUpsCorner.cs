@@ -26,14 +26,16 @@ public static class GrownUpsCorner
 
     private static readonly string[] TabWords = ["Settings", "Progress", "About"];
 
-    /// <summary>Lays out the corner; returns its canvas, whose buttons the scene's sound manager should click.</summary>
-    public static SceneObject Build(Runtime rt, SceneObject sceneCanvas, GameManager manager)
+    /// <summary>Lays out the corner and its button; returns its canvas, whose buttons the scene's sound manager should click.</summary>
+    public static SceneObject Build(Runtime rt, GameManager manager)
     {
-        var opener = ScreenParts.Area(sceneCanvas, "GrownUpsButton", at: ButtonAt, size: new Vector2(ButtonSize), anchor: new Vector2(0f, 1f), pivot: new Vector2(0.5f));
+        // The button lives on the corner's own canvas: a binding from the scene's canvas to the gate
+        // kept every dead corner reachable over thousands of visits to Home.
+        var canvas = ScreenParts.Canvas(rt, "GrownUpsCanvas", sortingOrder: SortingOrder);
+        var opener = ScreenParts.Area(canvas, "GrownUpsButton", at: ButtonAt, size: new Vector2(ButtonSize), anchor: new Vector2(0f, 1f), pivot: new Vector2(0.5f));
         opener.Add<Image>().Picture = "grownups/art/button_grownups.svg";
         var open = opener.Add<Button>();
 
-        var canvas = ScreenParts.Canvas(rt, "GrownUpsCanvas", sortingOrder: SortingOrder);
         var corner = ScreenParts.Sheet(canvas, "GrownUpsCorner");
         corner.Add<Image>().Picture = "grownups/art/sheet.svg";
         CornerLook.Text(corner, "Heading", "For grown-ups", at: new Vector2(-660f, 465f), size: new Vector2(560f, 110f), fontSize: CornerLook.HeadingSize, align: TextAlign.Left);

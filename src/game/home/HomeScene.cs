@@ -79,7 +79,7 @@ public static class HomeScene
         var gameManager = managers.Add<GameManager>();
 
         var (sound, settingsButtons) = SettingsCorner.Build(rt, canvas);
-        var grownUps = GrownUpsCorner.Build(rt, canvas, gameManager);
+        var grownUps = GrownUpsCorner.Build(rt, gameManager);
         SceneSound.Effects(rt, sound, [playButton, startButton, .. settingsButtons, .. SceneSound.ButtonsUnder(grownUps)]);
 
         playButton.OnClick(home.OnClickPlayButton);

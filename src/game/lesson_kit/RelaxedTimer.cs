@@ -23,7 +23,8 @@ public sealed class RelaxedTimer : Component
 
     private bool relaxed;
 
-    protected override void OnCreated()
+    /// <summary>Looks once, as the card first shows: a choice changed mid-quiz waits for the next lesson.</summary>
+    protected override void OnStart()
     {
         relaxed = Runtime.Settings.GetInt(LessonKeys.RelaxedTimer) == 1;
         calm!.SetActive(relaxed);

@@ -13,7 +13,7 @@ public static class Corner
     public const string Settings = Sheet + "/SettingsPage";
     public const string Progress = Sheet + "/ProgressPage";
     public const string About = Sheet + "/AboutPage";
-    public const string Opener = "Canvas/GrownUpsButton";
+    public const string Opener = Canvas + "/GrownUpsButton";
 
     public static GrownUpGate TheGate(GameTest game) => game.Object(Gate + "/Card").Get<GrownUpGate>()!;
 
