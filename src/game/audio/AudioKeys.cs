@@ -14,7 +14,4 @@ public static class AudioKeys
 
     /// <summary>Nothing writes it; the sound manager only logs it.</summary>
     public const string Volume = "volume";
-
-    /// <summary>Our own key: 1 while the narrator speaks, 0 when a grown-up has turned the voice off; never written means on.</summary>
-    public const string Narration = "narration";
 }

@@ -1,6 +1,7 @@
 using SafeSteps.Game.Progress;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
+using SafeSteps.Game.Shell;
 
 namespace SafeSteps.Game.GrownUps;
 
@@ -20,8 +21,8 @@ public sealed class LessonRow : Component
     protected override void OnActivated()
     {
         var settings = Runtime.Settings;
-        finished!.Text = settings.GetInt(ProgressKeys.Finished(lessonNumber)) == 1 ? FinishedWord : NotYetWord;
-        var best = settings.GetInt(ProgressKeys.BestStars(lessonNumber));
+        finished!.Text = settings.GetInt(OwnKeys.Finished(lessonNumber)) == 1 ? FinishedWord : NotYetWord;
+        var best = settings.GetInt(OwnKeys.BestStars(lessonNumber));
         for (var i = 0; i < stars.Count; i++)
         {
             stars[i].SetActive(i < best);

@@ -10,8 +10,8 @@ namespace SafeSteps.Game.GrownUps;
 
 /// <summary>
 /// The settings page: sound on or off and its volume (the very ones the settings panel and the
-/// lessons' pause panel change), the narrator's voice, and the relaxed timer. Each applies at once
-/// and is kept.
+/// lessons' pause panel change), the narrator's voice, one-switch play and the relaxed timer. Each
+/// applies at once and is kept.
 /// </summary>
 public static class SettingsPage
 {
@@ -22,20 +22,28 @@ public static class SettingsPage
     public static void Build(SceneObject page)
     {
         var settings = page.Runtime.Settings;
-        Switch(page, "Sound", "Sound: music, effects and voice", y: 300f, () => SoundManager.instance!.isSoundOn, () => SoundManager.instance!.SoundOnOff());
-        Row(page, "VolumeRow", "Volume", y: 140f);
+        Switch(page, "Sound", "Sound: music, effects and voice", y: 340f, () => SoundManager.instance!.isSoundOn, () => SoundManager.instance!.SoundOnOff());
+        Row(page, "VolumeRow", "Volume", y: 200f);
 
         // On an object of its own that is always shown, so it follows the other slider while this page is away.
-        page.Runtime.Create("CornerVolume").Add<MasterVolumeSlider>().slider = SettingsPanel.VolumeTrack(page, at: new Vector2(ControlX, 140f));
+        page.Runtime.Create("CornerVolume").Add<MasterVolumeSlider>().slider = SettingsPanel.VolumeTrack(page, at: new Vector2(ControlX, 200f));
 
-        var voice = new StoredSwitch(settings, AudioKeys.Narration, Fresh: true);
-        Switch(page, "Voice", "The narrator reads every step aloud", y: -20f, voice.IsOn, voice.Flip);
+        var voice = new StoredSwitch(settings, OwnKeys.Narration, Fresh: true);
+        Switch(page, "Voice", "The narrator reads every step aloud", y: 60f, voice.IsOn, voice.Flip);
 
-        var relaxed = new StoredSwitch(settings, LessonKeys.RelaxedTimer, Fresh: false);
-        Switch(page, "RelaxedTimer", "Relaxed timer", y: -180f, relaxed.IsOn, relaxed.Flip);
+        // Taken up at once here; every other scene takes it up as it is built.
+        var scanning = new StoredSwitch(settings, OwnKeys.SwitchScanning, Fresh: false);
+        Switch(page, "SwitchScanning", "One-switch play: the focus ring steps on by itself, Space chooses", y: -80f, scanning.IsOn, () =>
+        {
+            scanning.Flip();
+            SwitchScanning.Apply(page.Runtime);
+        });
+
+        var relaxed = new StoredSwitch(settings, OwnKeys.RelaxedTimer, Fresh: false);
+        Switch(page, "RelaxedTimer", "Relaxed timer", y: -220f, relaxed.IsOn, relaxed.Flip);
         CornerLook.Text(page, "RelaxedNote",
             "The quiz clock is replaced by a resting snail, nothing hurries or runs out, and any right answer earns three stars.",
-            at: new Vector2(0f, -320f), size: new Vector2(1640f, 120f), fontSize: CornerLook.SmallTextSize).Color = CornerLook.Soft;
+            at: new Vector2(0f, -340f), size: new Vector2(1640f, 120f), fontSize: CornerLook.SmallTextSize).Color = CornerLook.Soft;
     }
 
     private static void Row(SceneObject page, string name, string words, float y) =>

@@ -3,6 +3,7 @@ using SafeSteps.Platform;
 using SafeSteps.Platform.Audio;
 using SafeSteps.Platform.Events;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Game.Shell;
 
 namespace SafeSteps.Game.LessonKit;
 
@@ -51,7 +52,7 @@ public sealed class Narrator : Component
     /// True while a grown-up has turned the voice off: the captions still show, and a line speaking
     /// when it is turned off stops at once. Never set means on.
     /// </summary>
-    private bool Silenced => Runtime.Settings.HasKey(AudioKeys.Narration) && Runtime.Settings.GetInt(AudioKeys.Narration) == 0;
+    private bool Silenced => Runtime.Settings.HasKey(OwnKeys.Narration) && Runtime.Settings.GetInt(OwnKeys.Narration) == 0;
 
     /// <summary>The line said last, speaking or not.</summary>
     public string? Current { get; private set; }

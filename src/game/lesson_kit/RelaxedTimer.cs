@@ -1,4 +1,5 @@
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Game.Shell;
 
 namespace SafeSteps.Game.LessonKit;
 
@@ -26,7 +27,7 @@ public sealed class RelaxedTimer : Component
     /// <summary>Looks once, as the card first shows: a choice changed mid-quiz waits for the next lesson.</summary>
     protected override void OnStart()
     {
-        relaxed = Runtime.Settings.GetInt(LessonKeys.RelaxedTimer) == 1;
+        relaxed = Runtime.Settings.GetInt(OwnKeys.RelaxedTimer) == 1;
         calm!.SetActive(relaxed);
         foreach (var part in clockParts)
         {

@@ -1,4 +1,5 @@
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Game.Shell;
 
 namespace SafeSteps.Game.Progress;
 
@@ -15,7 +16,7 @@ public sealed class LessonRecord : Component
     /// <summary>The panel's stars, left to right.</summary>
     public List<SceneObject> stars = [];
 
-    protected override void OnActivated() => Keep(ProgressKeys.Finished(lessonNumber), 1);
+    protected override void OnActivated() => Keep(OwnKeys.Finished(lessonNumber), 1);
 
     protected override void OnFrame()
     {
@@ -28,7 +29,7 @@ public sealed class LessonRecord : Component
             }
         }
 
-        Keep(ProgressKeys.BestStars(lessonNumber), shown);
+        Keep(OwnKeys.BestStars(lessonNumber), shown);
     }
 
     private void Keep(string key, int value)

@@ -79,7 +79,7 @@ public sealed class CornerSettingsTests : IDisposable
         Corner.Enter(game);
         game.Tap(Corner.Settings + "/VoiceSwitch");
         Assert.Equal("Off", Corner.Switch(game, "Voice"));
-        Assert.Equal(0, game.Stored(AudioKeys.Narration));
+        Assert.Equal(0, game.Stored(OwnKeys.Narration));
         Assert.False(narrator.IsSpeaking);
         Assert.False(narrator.voice!.IsPlaying);
 
@@ -100,10 +100,12 @@ public sealed class CornerSettingsTests : IDisposable
         using (var first = GameTest.Playing(HomeScene.Name, folder))
         {
             Corner.Enter(first);
-            foreach (var name in new[] { "Sound", "Voice", "RelaxedTimer" })
+            foreach (var name in new[] { "Sound", "Voice", "SwitchScanning", "RelaxedTimer" })
             {
                 first.Tap($"{Corner.Settings}/{name}Switch");
             }
+
+            Assert.True(first.Runtime.Focus.Scanning);
 
             TapAlong(first, CornerVolume, 0.3f);
         }
@@ -113,6 +115,8 @@ public sealed class CornerSettingsTests : IDisposable
         Assert.Equal("Off", Corner.Switch(second, "Sound"));
         Assert.Equal("Off", Corner.Switch(second, "Voice"));
         Assert.Equal("On", Corner.Switch(second, "RelaxedTimer"));
+        Assert.Equal("On", Corner.Switch(second, "SwitchScanning"));
+        Assert.True(second.Runtime.Focus.Scanning);
         Assert.Equal(0.3f, Slider(second, CornerVolume).Value, 0.01f);
         Assert.Equal(0.3f, Slider(second, GearVolume).Value, 0.01f);
         Assert.False(second.Object("Main Camera").Get<Platform.Audio.AudioListener>()!.Enabled);

@@ -4,6 +4,7 @@ using SafeSteps.Game.Progress;
 using SafeSteps.Game.Tests.Lessons.Slides;
 using SafeSteps.Platform;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Game.Shell;
 
 namespace SafeSteps.Game.Tests.GrownUps;
 
@@ -32,11 +33,11 @@ public sealed class LessonRecordTests
             }
 
             game.Frame();
-            Assert.Equal(1, game.Stored(ProgressKeys.Finished(4)));
+            Assert.Equal(1, game.Stored(OwnKeys.Finished(4)));
         }
 
-        Assert.Equal(best, game.Stored(ProgressKeys.BestStars(4)));
-        Assert.Equal(0, game.Stored(ProgressKeys.Finished(3)));
+        Assert.Equal(best, game.Stored(OwnKeys.BestStars(4)));
+        Assert.Equal(0, game.Stored(OwnKeys.Finished(3)));
     }
 
     [Fact]
@@ -45,15 +46,15 @@ public sealed class LessonRecordTests
         using var game = new GameTest(new SceneCatalog().Add("Panel", Panel));
         game.Load("Panel");
         game.Frame(10);
-        Assert.False(game.Runtime.Settings.HasKey(ProgressKeys.Finished(4)));
-        Assert.False(game.Runtime.Settings.HasKey(ProgressKeys.BestStars(4)));
+        Assert.False(game.Runtime.Settings.HasKey(OwnKeys.Finished(4)));
+        Assert.False(game.Runtime.Settings.HasKey(OwnKeys.BestStars(4)));
     }
 
     [Fact]
     public void With_the_relaxed_timer_a_late_band_aid_earns_three_stars_and_a_later_slower_play_keeps_them()
     {
         using var child = GameTest.Playing(Level01Scene.Name);
-        child.Runtime.Settings.SetInt(LessonKeys.RelaxedTimer, 1);
+        child.Runtime.Settings.SetInt(OwnKeys.RelaxedTimer, 1);
         child.Load(Level01Scene.Name);
         Level01Tests.PageToQuiz(child);
         Assert.True(child.Shown("Canvas/CountDownPanel/TakeYourTime"));
@@ -63,10 +64,10 @@ public sealed class LessonRecordTests
         child.Wait(4);
         Assert.True(child.Shown("CongratsCanvas/CongratsPanel"));
         Assert.Equal(3, Enumerable.Range(1, 3).Count(i => child.Shown($"CongratsCanvas/CongratsPanel/Star{i}")));
-        Assert.Equal(3, child.Stored(ProgressKeys.BestStars(1)));
-        Assert.Equal(1, child.Stored(ProgressKeys.Finished(1)));
+        Assert.Equal(3, child.Stored(OwnKeys.BestStars(1)));
+        Assert.Equal(1, child.Stored(OwnKeys.Finished(1)));
 
-        child.Runtime.Settings.SetInt(LessonKeys.RelaxedTimer, 0);
+        child.Runtime.Settings.SetInt(OwnKeys.RelaxedTimer, 0);
         child.Load(Level01Scene.Name);
         Level01Tests.PageToQuiz(child);
         child.Wait(CountDownTimer.instance!.timeCount - 10f);
@@ -74,7 +75,7 @@ public sealed class LessonRecordTests
         child.Release();
         child.Wait(4);
         Assert.Equal(1, Enumerable.Range(1, 3).Count(i => child.Shown($"CongratsCanvas/CongratsPanel/Star{i}")));
-        Assert.Equal(3, child.Stored(ProgressKeys.BestStars(1)));
+        Assert.Equal(3, child.Stored(OwnKeys.BestStars(1)));
     }
 
     /// <summary>A hidden congratulation panel of lesson 4 with its three stars, recorded as the lessons record theirs.</summary>

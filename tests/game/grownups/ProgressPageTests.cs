@@ -3,9 +3,9 @@ using SafeSteps.Game.GrownUps;
 using SafeSteps.Game.Home;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Progress;
-using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Settings;
 using SafeSteps.Platform.Ui;
+using SafeSteps.Game.Shell;
 
 namespace SafeSteps.Game.Tests.GrownUps;
 
@@ -32,8 +32,8 @@ public sealed class ProgressPageTests : IDisposable
     public void A_row_per_built_lesson_shows_its_picture_whether_it_was_finished_and_its_best_stars()
     {
         using var game = GameTest.Playing(HomeScene.Name);
-        game.Runtime.Settings.SetInt(ProgressKeys.Finished(1), 1);
-        game.Runtime.Settings.SetInt(ProgressKeys.BestStars(1), 2);
+        game.Runtime.Settings.SetInt(OwnKeys.Finished(1), 1);
+        game.Runtime.Settings.SetInt(OwnKeys.BestStars(1), 2);
         Corner.Enter(game);
         game.Tap(Corner.Sheet + "/ProgressTab");
 
@@ -54,12 +54,12 @@ public sealed class ProgressPageTests : IDisposable
             var settings = game.Runtime.Settings;
             settings.SetInt(ProgressKeys.UnlockLevel, 3);
             settings.SetInt(ProgressKeys.Level, 3);
-            settings.SetInt(ProgressKeys.Finished(1), 1);
-            settings.SetInt(ProgressKeys.BestStars(1), 3);
+            settings.SetInt(OwnKeys.Finished(1), 1);
+            settings.SetInt(OwnKeys.BestStars(1), 3);
             settings.SetInt(AudioKeys.SoundButton, 0);
             settings.SetFloat(OwnKeys.MasterVolume, 0.4f);
-            settings.SetInt(AudioKeys.Narration, 0);
-            settings.SetInt(LessonKeys.RelaxedTimer, 1);
+            settings.SetInt(OwnKeys.Narration, 0);
+            settings.SetInt(OwnKeys.RelaxedTimer, 1);
             settings.Save();
             var before = File.ReadAllLines(SettingsFile);
 

@@ -1,5 +1,6 @@
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Game.Shell;
 
 namespace SafeSteps.Game.Tests.LessonKit;
 
@@ -61,7 +62,7 @@ public sealed class RelaxedTimerTests
         var game = new GameTest(new SceneCatalog().Add("Card", CountdownCard.Layout()));
         if (relaxed is { } value)
         {
-            game.Runtime.Settings.SetInt(LessonKeys.RelaxedTimer, value);
+            game.Runtime.Settings.SetInt(OwnKeys.RelaxedTimer, value);
         }
 
         game.Load("Card");
