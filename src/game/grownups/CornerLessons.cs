@@ -10,9 +10,9 @@ public static class CornerLessons
     public static readonly IReadOnlyList<CornerLesson> All =
     [
         new(1, "Level01", "lessons/slides/art/band_aid.svg", "A scraped knee",
-            "When you fall and scrape your knee, tell a grown-up first. The grown-up rinses it with clean water and covers it with a band-aid."),
+            "When you fall and scrape your knee, tell a grown-up first. The grown-up rinses it with clean water and covers it with a band-aid.", HasStars: true),
         new(2, "Level02", "grownups/art/lesson_cooking.svg", "Helping a grown-up cook",
-            "Wash your hands before cooking and after touching raw meat. The stove and pan are hot: the grown-up cooks, and you help from a big step back."),
+            "Wash your hands before cooking and after touching raw meat. The stove and pan are hot: the grown-up cooks, and you help from a big step back.", HasStars: true),
         new(3, "Level03", "grownups/art/lesson_fire.svg", "A campfire and a burn",
             "Fire is hot, and sticks are not toys near it. A burn needs cool running water for about 20 minutes and a grown-up; no ice, butter or toothpaste."),
         new(4, "Level04", "grownups/art/lesson_bees.svg", "Bees and a sting",

@@ -9,7 +9,7 @@ namespace SafeSteps.Game.GrownUps;
 
 /// <summary>
 /// The progress page: a row for every lesson that is built (its picture, its name, whether it was
-/// finished, its best stars), which levels are open, and the reset, which asks once more.
+/// finished, its best stars if it gives stars), which levels are open, and the reset, which asks once more.
 /// </summary>
 public static class ProgressPage
 {
@@ -48,7 +48,7 @@ public static class ProgressPage
         var view = row.Add<LessonRow>();
         view.lessonNumber = lesson.Number;
         view.finished = finished;
-        for (var i = 0; i < StarCount; i++)
+        for (var i = 0; i < (lesson.HasStars ? StarCount : 0); i++)
         {
             var at = new Vector2(660f + (i * (StarSize + 10f)), 0f);
             ScreenParts.Picture(row, $"StarSlot{i + 1}", "lesson_kit/art/star_slot.svg", at: at, size: new Vector2(StarSize));

@@ -42,7 +42,9 @@ public sealed class ProgressPageTests : IDisposable
         Assert.Equal([true, true, false], Enumerable.Range(1, 3).Select(i => game.Shown($"{Row}/Star{i}")));
         foreach (var lesson in CornerLessons.All.Skip(1))
         {
-            Assert.Equal(game.Runtime.Scenes.Contains(lesson.Scene), game.Runtime.Find($"{Corner.Progress}/Lesson{lesson.Number}") is not null);
+            var row = game.Runtime.Find($"{Corner.Progress}/Lesson{lesson.Number}");
+            Assert.Equal(game.Runtime.Scenes.Contains(lesson.Scene), row is not null);
+            Assert.True(row is null || (row.FindChild("Star1") is not null) == lesson.HasStars);
         }
     }
 
