@@ -16,10 +16,28 @@ public sealed class MasterVolumeSlider : Component
 
     protected override void OnCreated()
     {
-        var settings = Runtime.Settings;
-        slider!.Value = settings.HasKey(OwnKeys.MasterVolume) ? settings.GetFloat(OwnKeys.MasterVolume) : 1f;
+        slider!.Value = Stored();
         Follow(slider.Value);
         slider.OnValueChanged(Store);
+    }
+
+    /// <summary>
+    /// The home screen has two volume sliders, the settings panel's and the grown-ups' corner's:
+    /// each follows where the other has put the loudness, so both always show the same.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        var stored = Stored();
+        if (slider!.Value != stored)
+        {
+            slider.Value = stored;
+        }
+    }
+
+    private float Stored()
+    {
+        var settings = Runtime.Settings;
+        return settings.HasKey(OwnKeys.MasterVolume) ? settings.GetFloat(OwnKeys.MasterVolume) : 1f;
     }
 
     /// <summary>

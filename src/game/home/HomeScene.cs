@@ -1,5 +1,6 @@
 using System.Numerics;
 using SafeSteps.Game.Audio;
+using SafeSteps.Game.GrownUps;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Progress;
 using SafeSteps.Game.Shell;
@@ -14,7 +15,7 @@ namespace SafeSteps.Game.Home;
 /// The "Home" scene: a sunny meadow where two friends wave hello, a title sign that drops in and
 /// wobbles, and a big green play button that flies up, grows and then bobs. After a moment sparkles
 /// appear around the play button and the sun-ray glow behind it fades away; the friends then cheer.
-/// The unlock store that lives for the whole run is created here.
+/// The unlock store that lives for the whole run is created here, and the grown-ups' corner lives here.
 /// </summary>
 public static class HomeScene
 {
@@ -75,9 +76,11 @@ public static class HomeScene
         var mainMenu = managers.Add<MainMenuController>();
         mainMenu.startButton = startButton.Owner.Rect;
         rt.Create("LevelUnlocKManager").Add<LevelUnlocKManager>();
+        var gameManager = managers.Add<GameManager>();
 
         var (sound, settingsButtons) = SettingsCorner.Build(rt, canvas);
-        SceneSound.Effects(rt, sound, [playButton, startButton, .. settingsButtons]);
+        var grownUps = GrownUpsCorner.Build(rt, gameManager);
+        SceneSound.Effects(rt, sound, [playButton, startButton, .. settingsButtons, .. SceneSound.ButtonsUnder(grownUps)]);
 
         playButton.OnClick(home.OnClickPlayButton);
         startButton.OnClick(mainMenu.OnClickStartGame);

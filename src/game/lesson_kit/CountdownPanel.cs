@@ -8,7 +8,8 @@ namespace SafeSteps.Game.LessonKit;
 
 /// <summary>
 /// The countdown card in the top-right corner: an alarm clock whose hand turns once over the whole
-/// countdown, and a ring that empties around the seconds left. Built hidden; the lesson shows it.
+/// countdown, and a ring that empties around the seconds left; or, with the grown-ups' relaxed timer,
+/// a snail resting in the sun instead. Built hidden; the lesson shows it.
 /// </summary>
 public static class CountdownPanel
 {
@@ -22,6 +23,7 @@ public static class CountdownPanel
     private static readonly Vector2 ClockAt = new(-115f, 0f);
     private static readonly Vector2 RingAt = new(105f, 0f);
     private static readonly Vector2 RingSize = new(200f);
+    private static readonly Vector2 CalmSize = new(420f, 200f);
 
     public static CountDownTimer Build(SceneObject parent, float seconds)
     {
@@ -34,7 +36,8 @@ public static class CountdownPanel
         // The hand turns about its foot, which sits on the clock face's centre.
         hand.Rect!.Pivot = new Vector2(0.5f, 0.1f);
 
-        ScreenParts.Picture(panel, "RingTrack", "lesson_kit/art/ring.svg", at: RingAt, size: RingSize).Color = TrackColor;
+        var track = ScreenParts.Picture(panel, "RingTrack", "lesson_kit/art/ring.svg", at: RingAt, size: RingSize);
+        track.Color = TrackColor;
         var bar = ScreenParts.Picture(panel, "TimerBar", "lesson_kit/art/ring.svg", at: RingAt, size: RingSize);
         bar.Fill = FillKind.Radial360;
         var digits = ScreenParts.Area(panel, "Seconds", at: RingAt, size: RingSize);
@@ -53,6 +56,12 @@ public static class CountdownPanel
         timer.clockTick = hand;
         timer.tickSpeed = 360f / seconds;
         timer.timeCircleBarValue = 1f / seconds;
+
+        var calm = ScreenParts.Picture(panel, "TakeYourTime", "lesson_kit/art/take_your_time.svg", at: Vector2.Zero, size: CalmSize).Owner;
+        var relaxed = panel.Add<RelaxedTimer>();
+        relaxed.timer = timer;
+        relaxed.calm = calm;
+        relaxed.clockParts = [clock, track.Owner, bar.Owner, digits];
         panel.Hide();
         return timer;
     }

@@ -4,6 +4,7 @@ using SafeSteps.Platform;
 using SafeSteps.Platform.Audio;
 using SafeSteps.Platform.Events;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Game.Shell;
 
 namespace SafeSteps.Game.LessonKit;
 
@@ -15,7 +16,7 @@ namespace SafeSteps.Game.LessonKit;
 /// whose voice file is missing or damaged is logged once and stays silent; its caption still shows.
 /// When a key or a scanning step moves the focus ring, it says the spoken name of what the ring is
 /// now on, from the names every scene shares, as briefly as any line replaces another; a pointer's
-/// tap says nothing new.
+/// tap says nothing new. A grown-up can turn the voice off altogether; the captions stay.
 /// </summary>
 public sealed partial class Narrator : Component
 {
@@ -55,6 +56,12 @@ public sealed partial class Narrator : Component
 
     /// <summary>The music the surviving music holder plays; none means there is nothing to lower.</summary>
     private static AudioSource? Music => IsAlive(BgMusicController.instance) ? BgMusicController.instance!.audioSource : null;
+
+    /// <summary>
+    /// True while a grown-up has turned the voice off: the captions still show, and a line speaking
+    /// when it is turned off stops at once. Never set means on.
+    /// </summary>
+    private bool Silenced => Runtime.Settings.HasKey(OwnKeys.Narration) && Runtime.Settings.GetInt(OwnKeys.Narration) == 0;
 
     /// <summary>The line said last, speaking or not.</summary>
     public string? Current { get; private set; }
@@ -109,6 +116,13 @@ public sealed partial class Narrator : Component
             SayName(name);
         }
 
+        if (Silenced && IsSpeaking)
+        {
+            voice!.Stop();
+            waiting = null;
+            speakingUntil = 0;
+        }
+
         if (waiting is { IsCompleted: true } decoded)
         {
             waiting = null;
@@ -151,7 +165,7 @@ public sealed partial class Narrator : Component
         voice!.Stop();
         speakingUntil = 0;
         Current = key;
-        waiting = from.Has(key) ? VoiceClips.Decode(from.VoicePath(key)) : null;
+        waiting = from.Has(key) && !Silenced ? VoiceClips.Decode(from.VoicePath(key)) : null;
     }
 
     private void SayName(string name)

@@ -1,3 +1,4 @@
+using SafeSteps.Game.LessonKit;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
@@ -7,6 +8,7 @@ namespace SafeSteps.Game.Progress;
 /// How a lesson scene records that it was finished: when its congratulation panel shows, and again
 /// from every button on it (each leads out of the finished lesson), the lesson's unlock count is
 /// recorded, never lowering a higher one, through the scene's own unlock store, which saves at once.
+/// The grown-ups' corner reads the lesson's own record, kept beside it: finished, and its best stars.
 /// </summary>
 public static class LessonProgress
 {
@@ -25,6 +27,9 @@ public static class LessonProgress
         var recorder = congratulationPanel.Add<FinishedLessonRecorder>();
         recorder.store = store;
         recorder.unlockCount = count;
+        var record = congratulationPanel.Add<LessonRecord>();
+        record.lessonNumber = lessonNumber;
+        record.stars = congratulationPanel.Get<CongratulationPanelController>()?.starsGobjs ?? [];
         foreach (var button in ButtonsUnder(congratulationPanel))
         {
             button.OnClick(() => store.RaiseUnlockLevelNumber(count));

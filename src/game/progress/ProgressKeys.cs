@@ -1,3 +1,5 @@
+using SafeSteps.Game.Shell;
+
 namespace SafeSteps.Game.Progress;
 
 /// <summary>The settings keys that hold the player's progress between runs.</summary>
@@ -11,4 +13,7 @@ public static class ProgressKeys
 
     /// <summary>Read by the unlock store before its first frame; nothing writes it.</summary>
     public const string LevelNumber = "levelNumber";
+
+    /// <summary>Every key a progress reset clears: the three above and our own per-lesson records.</summary>
+    public static readonly IReadOnlyList<string> Cleared = [UnlockLevel, Level, LevelNumber, .. OwnKeys.LessonRecords];
 }

@@ -30,14 +30,22 @@ public static class SettingsPanel
         return new SoundControls(panel, sound, volume, PanelCard.Close(card));
     }
 
-    /// <summary>
-    /// A wide track filled up to the value, with a round knob to drag, and its word under it. The
-    /// slider takes the finger over a band taller than the track, so a small finger need not hit the
-    /// thin track itself.
-    /// </summary>
+    /// <summary>The volume slider with its word under it, level with the sound button's.</summary>
     private static Slider VolumeSlider(SceneObject card, Vector2 at)
     {
-        var band = ScreenParts.Area(card, "VolumeSlider", at: at, size: new Vector2(TrackSize.X, TouchHeight));
+        var slider = VolumeTrack(card, at);
+        var words = ScreenParts.Area(card, "VolumeWord", at: new Vector2(at.X, at.Y - (SoundButtonSize / 2f) - 50f), size: new Vector2(340f, 80f));
+        ScreenParts.Label(words, "Text", "Volume", PanelCard.WordSize, CongratulationPanel.Ink);
+        return slider;
+    }
+
+    /// <summary>
+    /// A wide track filled up to the value, with a round knob to drag. The slider takes the finger
+    /// over a band taller than the track, so a small finger need not hit the thin track itself.
+    /// </summary>
+    public static Slider VolumeTrack(SceneObject parent, Vector2 at)
+    {
+        var band = ScreenParts.Area(parent, "VolumeSlider", at: at, size: new Vector2(TrackSize.X, TouchHeight));
         band.Add<Image>().Color = Platform.Color.White.WithAlpha(0f);
         var track = ScreenParts.Picture(band, "Track", "shell/art/slider_track.svg", at: Vector2.Zero, size: TrackSize);
         var fill = ScreenParts.Sheet(track.Owner, "Fill").Add<Image>();
@@ -46,10 +54,6 @@ public static class SettingsPanel
         fill.TakesPointer = false;
         var knob = ScreenParts.Area(band, "Knob", at: Vector2.Zero, size: new Vector2(KnobSize), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0.5f));
         knob.Add<Image>().Picture = "shell/art/slider_knob.svg";
-
-        // The slider's word sits where the sound button's does, level with it.
-        var words = ScreenParts.Area(card, "VolumeWord", at: new Vector2(at.X, at.Y - (SoundButtonSize / 2f) - 50f), size: new Vector2(340f, 80f));
-        ScreenParts.Label(words, "Text", "Volume", PanelCard.WordSize, CongratulationPanel.Ink);
 
         var slider = band.Add<Slider>();
         slider.SpokenName = "volume";

@@ -45,13 +45,13 @@ public sealed class FocusNamesTests
         child.Wait(4);
         child.Log.Clear();
 
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             child.Key(Key.Tab);
         }
 
         Assert.Equal("Canvas/PlayButton", child.Focused);
-        Assert.Equal(["settings", "safe-steps", "hear-it-again", "play"], Said(child));
+        Assert.Equal(["grown-ups", "settings", "safe-steps", "hear-it-again", "play"], Said(child));
         child.Frame();
         Assert.Equal("play.ogg", Narrator.Instance!.voice!.Clip!.Name);
         Assert.True(Narrator.Instance.voice.IsPlaying);

@@ -20,7 +20,7 @@ public sealed class KeyboardPlayTests
     /// <summary>Screen → what the ring goes round there, in reading order.</summary>
     public static TheoryData<string, string[]> Rounds => new()
     {
-        { "Home", ["Canvas/SettingsButton", "Canvas/StartButton", "Canvas/SpeakerButton", "Canvas/PlayButton"] },
+        { "Home", ["GrownUpsCanvas/GrownUpsButton", "Canvas/SettingsButton", "Canvas/StartButton", "Canvas/SpeakerButton", "Canvas/PlayButton"] },
         { "LevelMenu", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level1", .. Soon(2), "Canvas/LevelHolder/Level3", .. Soon(4), "Canvas/LevelHolder/Level5", "Canvas/NextPageButton"] },
         { "Slide1", [Pause, "Canvas/Slide1/SpeakerButton", "Canvas/Slide1/NextButton"] },
         { "Slide2", [Pause, "Canvas/Slide2/SpeakerButton", "Canvas/Slide2/PreviousButton", "Canvas/Slide2/NextButton"] },

@@ -252,7 +252,7 @@ public class Level01Tests
     }
 
     /// <summary>Next on slides 1 to 3, a moment apart, as a child reads them.</summary>
-    private static void PageToQuiz(GameTest child)
+    internal static void PageToQuiz(GameTest child)
     {
         child.Wait(0.5);
         for (var slide = 1; slide <= 3; slide++)
@@ -268,7 +268,7 @@ public class Level01Tests
     }
 
     /// <summary>Drags until the answer is gone (the right one is destroyed on touching the knee); returns that frame's time.</summary>
-    private static double DragUntilGone(GameTest child, string path, Vector2 to) =>
+    internal static double DragUntilGone(GameTest child, string path, Vector2 to) =>
         DragUntil(child, path, to, () => child.Runtime.Find(path) is null);
 
     /// <summary>Drags until the answer is hidden (a wrong one on touching the knee); returns that frame's time.</summary>
