@@ -6,7 +6,8 @@ namespace SafeSteps.Platform.Rendering;
 
 /// <summary>
 /// Turns what is shown into the frame's draw commands, bottom first: the world pictures through the
-/// main camera (by sorting order, then hierarchy order), then each canvas (by sorting order), its
+/// main camera (by sorting order, then hierarchy order) with the sky camera's billboards among them
+/// at its sorting order, then each canvas (by sorting order), its
 /// elements parents before children, children in order. Colours carry every canvas group's opacity
 /// above them; a held button is drawn a little smaller and darker. Fully transparent pictures and
 /// empty labels are left out. The keyboard's focus ring, when it shows, comes last, over everything. One drawer is kept for the whole run: collecting allocates nothing.
@@ -14,21 +15,24 @@ namespace SafeSteps.Platform.Rendering;
 public sealed class SceneDrawer
 {
     private readonly SceneOrder order = new();
+    private readonly BillboardLayer billboards = new();
 
     /// <summary>Replaces the list's commands with this frame's.</summary>
     public void Collect(Runtime runtime, DrawList list)
     {
         list.Clear();
         order.Refresh(runtime);
-        if (runtime.FindFirstActive<Camera>() is { } camera)
+        var sky = runtime.FindFirstActive<SkyCamera>();
+        var camera = runtime.FindFirstActive<Camera>();
+        var pictures = camera is null ? [] : order.Pictures;
+        var below = sky is null ? pictures.Length : CountBelow(pictures, sky.SortingOrder);
+        AddWorldPictures(list, camera, pictures[..below]);
+        if (sky is not null)
         {
-            var view = camera.WorldToScreenMatrix;
-            var unitsPerPixel = 1f / camera.PixelsPerUnit;
-            foreach (var entry in order.Pictures)
-            {
-                AddWorldPicture(list, entry.Item, view, unitsPerPixel);
-            }
+            billboards.Add(list, sky, order.Billboards);
         }
+
+        AddWorldPictures(list, camera, pictures[below..]);
 
         foreach (var entry in order.Canvases)
         {
@@ -41,6 +45,33 @@ public sealed class SceneDrawer
         if (runtime.Focus.Focused?.Rect is { } focused)
         {
             FocusRing.Add(list, focused.ScreenBounds, runtime.Time.UnscaledTime);
+        }
+    }
+
+    /// <summary>How many of the pictures, sorted by order, have an order below <paramref name="sortingOrder"/>.</summary>
+    private static int CountBelow(ReadOnlySpan<OrderedItem<WorldPicture>> pictures, int sortingOrder)
+    {
+        var count = 0;
+        while (count < pictures.Length && pictures[count].Order < sortingOrder)
+        {
+            count++;
+        }
+
+        return count;
+    }
+
+    private static void AddWorldPictures(DrawList list, Camera? camera, ReadOnlySpan<OrderedItem<WorldPicture>> pictures)
+    {
+        if (camera is null)
+        {
+            return;
+        }
+
+        var view = camera.WorldToScreenMatrix;
+        var unitsPerPixel = 1f / camera.PixelsPerUnit;
+        foreach (var entry in pictures)
+        {
+            AddWorldPicture(list, entry.Item, view, unitsPerPixel);
         }
     }
 

@@ -5,7 +5,8 @@ using SafeSteps.Platform.Ui;
 namespace SafeSteps.Platform.Rendering;
 
 /// <summary>
-/// The shown canvases and world pictures in the order they draw, bottom first. Drawing and
+/// The shown canvases, world pictures and billboards in the order they draw, bottom first (billboards
+/// are sorted again by depth when drawn). Drawing and
 /// pointer routing share it, so what is seen on top is what the finger hits first. The lists are
 /// reused from one refresh to the next, so refreshing allocates nothing.
 /// </summary>
@@ -13,11 +14,14 @@ internal sealed class SceneOrder
 {
     private readonly List<OrderedItem<Canvas>> canvases = [];
     private readonly List<OrderedItem<WorldPicture>> pictures = [];
+    private readonly List<OrderedItem<Billboard>> billboards = [];
     private int sequence;
 
     public ReadOnlySpan<OrderedItem<Canvas>> Canvases => CollectionsMarshal.AsSpan(canvases);
 
     public ReadOnlySpan<OrderedItem<WorldPicture>> Pictures => CollectionsMarshal.AsSpan(pictures);
+
+    public ReadOnlySpan<OrderedItem<Billboard>> Billboards => CollectionsMarshal.AsSpan(billboards);
 
     /// <summary>A shown object whose own enabled canvas makes it the root of a tree drawn in its own turn.</summary>
     private static bool IsCanvasRoot(SceneObject obj) => obj.Get<Canvas>() is { Enabled: true };
@@ -33,6 +37,7 @@ internal sealed class SceneOrder
     {
         canvases.Clear();
         pictures.Clear();
+        billboards.Clear();
         sequence = 0;
         var objects = runtime.AllObjects;
         for (var i = 0; i < objects.Count; i++)
@@ -65,6 +70,9 @@ internal sealed class SceneOrder
                     break;
                 case WorldPicture { Enabled: true, IsDestroyed: false } picture:
                     pictures.Add(new OrderedItem<WorldPicture>(picture, picture.SortingOrder, sequence));
+                    break;
+                case Billboard { Enabled: true, IsDestroyed: false } billboard:
+                    billboards.Add(new OrderedItem<Billboard>(billboard, 0, sequence));
                     break;
             }
         }
