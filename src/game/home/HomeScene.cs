@@ -32,9 +32,9 @@ public static class HomeScene
     {
         ScreenParts.SceneCamera(rt);
         SceneSound.Music(rt);
+        HomeSky.Build(rt);
         var narrator = Narrator.Build(rt, "home/");
         var canvas = ScreenParts.Canvas(rt, "Canvas");
-        ScreenParts.Picture(canvas, "Background", "home/art/sky.svg", at: Vector2.Zero, size: VirtualScreen.Size);
         var rayGlow = ScreenParts.Picture(canvas, "RayGlowBack", "home/art/ray_glow.svg", at: new Vector2(PlayButtonRest.X, PlayButtonRest.Y), size: new Vector2(760f)).Owner;
         var glowItems = new List<SceneObject>();
         Vector2[] sparkles = [new(250f, 0f), new(620f, -40f), new(300f, -380f), new(600f, -360f), new(-590f, 300f), new(600f, 280f)];
