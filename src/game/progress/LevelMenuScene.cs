@@ -9,11 +9,13 @@ using SafeSteps.Platform.Ui;
 namespace SafeSteps.Game.Progress;
 
 /// <summary>
-/// The "LevelMenu" scene: ten big numbered level buttons on two pages that slide sideways, levels 1
-/// to 5 always open and 6 to 10 behind covers and locks until the stored count opens them, and a home
-/// button. A level whose lesson is not in the build list yet is greyed with a clock and does not open.
-/// The title is spoken as the menu appears; tapping a level that is not built yet, or one still locked,
-/// says so kindly in the title's place.
+/// The "LevelMenu" scene: ten big level buttons on two pages that slide sideways, each with its
+/// lesson's picture and its number, levels 1 to 5 always open and 6 to 10 behind covers and locks until
+/// the stored count opens them, and a home button. A level whose lesson is not in the build list yet is
+/// greyed with a clock and does not open. The title is spoken as the menu appears; tapping a level that
+/// is not built yet, or one still locked, wobbles it with a soft boop and says why in the title's place.
+/// A level opened since the last visit bounces and sparkles once. Only the arrow towards the other
+/// page shows.
 /// </summary>
 public static class LevelMenuScene
 {
@@ -53,34 +55,47 @@ public static class LevelMenuScene
         var levelButtons = new Button[Levels];
         var lockCovers = new List<SceneObject>();
         var lockImages = new List<SceneObject>();
+        var wobbles = new List<LevelWobble>();
         for (var level = 1; level <= Levels; level++)
         {
             var ready = IsReady(rt, level);
-            if (ready && level >= LevelMenuManager.FirstLockableLevel)
-            {
-                // Under the button: it hears the taps the locked button lets through.
-                Answer(holder, level, "LockedAnswer", title, LockedLine);
-            }
 
+            // Under the button: it hears the taps the locked button lets through.
+            var locked = ready && level >= LevelMenuManager.FirstLockableLevel ? Answer(holder, level, "LockedAnswer", title, LockedLine) : null;
             var button = LevelButton(holder, level);
             levelButtons[level - 1] = button;
+            LevelWobble? soon = null;
             if (!ready)
             {
                 Quieten(button.Owner);
-                Answer(holder, level, "SoonAnswer", title, SoonLine);
+                soon = Answer(holder, level, "SoonAnswer", title, SoonLine);
+            }
+
+            foreach (var wobble in (LevelWobble?[])[locked, soon])
+            {
+                if (wobble is not null)
+                {
+                    wobble.face = button.Transform;
+                    wobbles.Add(wobble);
+                }
             }
 
             if (level >= LevelMenuManager.FirstLockableLevel)
             {
                 button.Interactable = false;
-                lockCovers.Add(ScreenParts.Picture(button.Owner, "LockCover", "progress/art/lock_cover.svg", at: Vector2.Zero, size: new Vector2(ButtonSize)).Owner);
-                lockImages.Add(ScreenParts.Picture(button.Owner, "LockImage", "progress/art/lock.svg", at: new Vector2(0f, -5f), size: new Vector2(190f)).Owner);
+                // The lesson's picture shows through the cover, so the child sees what is waiting.
+                var cover = ScreenParts.Picture(button.Owner, "LockCover", "progress/art/lock_cover.svg", at: Vector2.Zero, size: new Vector2(ButtonSize));
+                cover.Color = Color.White.WithAlpha(0.55f);
+                lockCovers.Add(cover.Owner);
+                lockImages.Add(ScreenParts.Picture(button.Owner, "LockImage", "progress/art/lock.svg", at: new Vector2(-20f, -40f), size: new Vector2(140f)).Owner);
             }
 
             if (!ready)
             {
                 ScreenParts.Picture(button.Owner, "NotReady", "progress/art/not_ready.svg", at: new Vector2(95f, -95f), size: new Vector2(110f));
             }
+
+            NumberBadge(button.Owner, level);
         }
 
         var nextPage = ScreenParts.Button(canvas, "NextPageButton", "progress/art/arrow_button.svg", at: new Vector2(880f, -60f), size: new Vector2(150f));
@@ -109,10 +124,30 @@ public static class LevelMenuScene
 
         nextPage.OnClick(Scroller(nextPage, holder, SecondPage).ChangeNextLevel);
         previousPage.OnClick(Scroller(previousPage, holder, FirstPage).ChangeNextLevel);
+        previousPage.Owner.Hide();
+        nextPage.OnClick(() => Swap(nextPage, previousPage));
+        previousPage.OnClick(() => Swap(previousPage, nextPage));
         home.OnClick(() => menu.OnClickLevelNameButton(GameManager.HomeScene));
 
         var (sound, settingsButtons) = SettingsCorner.Build(rt, canvas);
-        SceneSound.Effects(rt, sound, [.. levelButtons, nextPage, previousPage, home, .. settingsButtons]);
+        var effects = SceneSound.Effects(rt, sound, [.. levelButtons, nextPage, previousPage, home, .. settingsButtons]);
+        foreach (var wobble in wobbles)
+        {
+            wobble.sound = effects;
+        }
+
+        var celebration = menu.Owner.Add<NewLevelCelebration>();
+        celebration.levelButtons = menu.levelButtons;
+        celebration.pageArrow = nextPage;
+        celebration.sound = effects;
+        celebration.sparkle = "home/art/glow_star.svg";
+    }
+
+    /// <summary>On the other page the arrow that was tapped has nowhere to go: the one back shows instead.</summary>
+    private static void Swap(Button tapped, Button other)
+    {
+        tapped.Owner.Hide();
+        other.Owner.Show();
     }
 
     /// <summary>A page button's scroller, sliding the holder so that page fills the screen.</summary>
@@ -157,18 +192,24 @@ public static class LevelMenuScene
     }
 
     /// <summary>
-    /// An invisible tap area over the level's place that says <paramref name="line"/> in the title:
-    /// why the level does not open. Drawn after the button it covers it; drawn before, it only hears
-    /// the taps the button lets through.
+    /// An invisible tap area over the level's place that wobbles the level and says <paramref name="line"/>
+    /// in the title: why the level does not open. Drawn after the button it covers it; drawn before, it
+    /// only hears the taps the button lets through.
     /// </summary>
-    private static void Answer(SceneObject holder, int level, string name, SpokenCaption title, string line)
+    private static LevelWobble Answer(SceneObject holder, int level, string name, SpokenCaption title, string line)
     {
         var area = ScreenParts.Area(holder, $"Level{level}{name}", at: new Vector2(LevelX(level), 0f), size: new Vector2(ButtonSize));
         var catcher = area.Add<Image>();
         catcher.Color = Color.White.WithAlpha(0f);
+        var wobble = area.Add<LevelWobble>();
         var button = area.Add<Button>();
         button.SpokenName = $"lesson {level}";
-        button.OnClick(() => title.Say(line));
+        button.OnClick(() =>
+        {
+            wobble.Wobble();
+            title.Say(line);
+        });
+        return wobble;
     }
 
     private static float LevelX(int level)
@@ -184,8 +225,15 @@ public static class LevelMenuScene
         face.Color = Color.FromHex(Tints[level - 1]);
         var button = face.Owner.Add<Button>();
         button.SpokenName = $"lesson {level}";
-        ScreenParts.Label(face.Owner, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), fontSize: 150f, color: Ink);
+        ScreenParts.Picture(face.Owner, "Picture", LevelPictures.For(level), at: new Vector2(12f, -22f), size: new Vector2(190f));
         return button;
+    }
+
+    /// <summary>The level's number in a round badge on the button's corner, over its lock and cover.</summary>
+    private static void NumberBadge(SceneObject button, int level)
+    {
+        var badge = ScreenParts.Picture(button, "NumberBadge", "progress/art/number_badge.svg", at: new Vector2(-96f, 92f), size: new Vector2(112f)).Owner;
+        ScreenParts.Label(badge, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), fontSize: 72f, color: Ink);
     }
 
     /// <summary>Pales the button under a white veil and lets no tap through, whatever a lock says.</summary>
