@@ -1,0 +1,119 @@
+using SafeSteps.Game.Progress;
+using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
+
+namespace SafeSteps.Game.Tests.Progress;
+
+/// <summary>The real level menu, as a child who cannot read yet finds it: pictures, wobbles, a celebration and arrows.</summary>
+public sealed class LevelMenuLayoutTests : IDisposable
+{
+    private readonly GameTest child = new(Lessons());
+
+    public void Dispose() => child.Dispose();
+
+    [Theory]
+    [InlineData(1, "knee.svg")]
+    [InlineData(2, "pan.svg")]
+    [InlineData(3, "campfire.svg")]
+    [InlineData(4, "bee.svg")]
+    [InlineData(5, "snake.svg")]
+    [InlineData(6, "germ.svg")]
+    [InlineData(7, "coming_soon.svg")]
+    [InlineData(10, "coming_soon.svg")]
+    public void Each_level_shows_its_lessons_picture_and_its_number(int level, string picture)
+    {
+        Open(count: 0);
+
+        Assert.Equal(LevelPictures.Folder + picture, child.Object($"Canvas/LevelHolder/Level{level}/Picture").Get<Image>()!.Picture);
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), child.Object($"Canvas/LevelHolder/Level{level}/NumberBadge/Number").Get<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Only_the_arrow_towards_the_other_page_shows()
+    {
+        Open(count: 0);
+        Assert.True(child.Shown("Canvas/NextPageButton"));
+        Assert.False(child.Shown("Canvas/PreviousPageButton"));
+
+        child.Tap("Canvas/NextPageButton");
+        Assert.False(child.Shown("Canvas/NextPageButton"));
+        Assert.True(child.Shown("Canvas/PreviousPageButton"));
+
+        child.Wait(1.0);
+        child.Tap("Canvas/PreviousPageButton");
+        Assert.True(child.Shown("Canvas/NextPageButton"));
+        Assert.False(child.Shown("Canvas/PreviousPageButton"));
+    }
+
+    [Theory]
+    [InlineData(0, 6)]
+    [InlineData(2, 7)]
+    public void A_level_that_does_not_open_wobbles_and_comes_back_upright(int count, int level)
+    {
+        Open(count);
+        child.Tap("Canvas/NextPageButton");
+        child.Wait(1.0);
+        var face = child.Object($"Canvas/LevelHolder/Level{level}").Transform;
+
+        child.Tap($"Canvas/LevelHolder/Level{level}");
+        child.Wait(0.1);
+        var tilt = face.LocalEulerAngles.Z;
+        Assert.True(tilt is > 1f and < 359f, $"tilted {tilt} degrees mid-wobble");
+
+        child.Wait(0.5);
+        Assert.Equal(0f, face.LocalEulerAngles.Z, 0.01f);
+    }
+
+    [Fact]
+    public void A_newly_opened_level_sparkles_once_and_the_next_visit_is_quiet()
+    {
+        Open(count: 1);
+        child.Wait(NewLevelCelebration.Delay - 0.1);
+        Assert.Empty(Sparkles());
+        child.Wait(0.2);
+        Assert.Equal(NewLevelCelebration.SparkleSpots.Length, Sparkles().Count);
+        Assert.All(Sparkles(), s => Assert.StartsWith("Level6Sparkle", s.Name, StringComparison.Ordinal));
+        Assert.Equal(1, child.Stored(ProgressKeys.SeenUnlockLevel));
+        child.Wait(NewLevelCelebration.SparkleSeconds + 0.1);
+        Assert.Empty(Sparkles());
+
+        Open(count: 1);
+        child.Wait(NewLevelCelebration.Delay + 0.1);
+        Assert.Empty(Sparkles());
+
+        Open(count: 3);
+        child.Wait(NewLevelCelebration.Delay + 0.1);
+        Assert.Equal(["Level7", "Level8"], Sparkles().Select(s => s.Name[..^"Sparkle1".Length]).Distinct());
+    }
+
+    [Fact]
+    public void A_fresh_menu_celebrates_nothing_and_writes_no_seen_count()
+    {
+        Open(count: 0);
+        child.Wait(NewLevelCelebration.Delay + 0.1);
+
+        Assert.Empty(Sparkles());
+        Assert.False(child.Runtime.Settings.HasKey(ProgressKeys.SeenUnlockLevel));
+    }
+
+    private List<SceneObject> Sparkles() =>
+        [.. child.Object("Canvas/LevelHolder").Children.Where(static c => c.Name.Contains("Sparkle", StringComparison.Ordinal))];
+
+    private static SceneCatalog Lessons()
+    {
+        var scenes = new SceneCatalog().Add("Home", static _ => { }).Add(LevelMenuScene.Name, LevelMenuScene.Build);
+        for (var level = 1; level <= 6; level++)
+        {
+            scenes.Add($"Level0{level}", static rt => rt.Create("Lesson"));
+        }
+
+        return scenes;
+    }
+
+    private void Open(int count)
+    {
+        child.Runtime.Settings.SetInt(ProgressKeys.UnlockLevel, count);
+        child.Load(LevelMenuScene.Name);
+        child.Frame();
+    }
+}
