@@ -21,7 +21,7 @@ public sealed class KeyboardPlayTests
     public static TheoryData<string, string[]> Rounds => new()
     {
         { "Home", ["GrownUpsCanvas/GrownUpsButton", "Canvas/SettingsButton", "Canvas/StartButton", "Canvas/SpeakerButton", "Canvas/PlayButton"] },
-        { "LevelMenu", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level1", .. Soon(2), "Canvas/LevelHolder/Level3", .. Soon(4), "Canvas/LevelHolder/Level5", "Canvas/NextPageButton"] },
+        { "LevelMenu", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/LevelHolder/Level1", .. Soon(2), "Canvas/LevelHolder/Level3", .. Soon(4), "Canvas/LevelHolder/Level5", "Canvas/NextPageButton"] },
         { "Slide1", [Pause, "Canvas/Slide1/SpeakerButton", "Canvas/Slide1/NextButton"] },
         { "Slide2", [Pause, "Canvas/Slide2/SpeakerButton", "Canvas/Slide2/PreviousButton", "Canvas/Slide2/NextButton"] },
         { "Quiz", [Pause, Quiz + "/SpeakerButton", Quiz + "/BandAid", Quiz + "/Lollipop", Quiz + "/SandBucket", Quiz + "/Brick", Quiz + "/DarkLayer/PreviousButton"] },
