@@ -92,6 +92,26 @@ public sealed class SkyCameraTests : IDisposable
     }
 
     [Fact]
+    public void Drawing_a_moving_field_of_billboards_allocates_nothing_once_warm()
+    {
+        Sky(Vector3.Zero, fieldOfView: 60f, fadeStart: 1000f, fadeEnd: 2000f);
+        var field = runtime.Create("Field");
+        for (var i = 0; i < 200; i++)
+        {
+            Billboard($"cloud{i}", new Vector3(i % 20, 10f, 50f + (i * 7f))).Owner.SetParent(field);
+        }
+
+        drawer.Collect(runtime, list);
+        field.Transform.Position = new Vector3(0f, 0f, -30f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        drawer.Collect(runtime, list);
+        var after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(0, after - before);
+        Assert.Equal(200, list.Count);
+    }
+
+    [Fact]
     public void Without_a_sky_camera_billboards_are_not_drawn()
     {
         Billboard("cloud", new Vector3(0f, 0f, 100f));
