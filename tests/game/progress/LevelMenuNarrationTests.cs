@@ -21,7 +21,7 @@ public sealed class LevelMenuNarrationTests : IDisposable
     {
         Open(count: 0);
         Assert.Equal(["pick"], Said);
-        Assert.Equal("Pick a lesson! Tap the picture you like.", Title);
+        Assert.Equal("Tap a picture to play!", Title);
     }
 
     [Fact]
