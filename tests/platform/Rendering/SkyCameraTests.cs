@@ -111,6 +111,24 @@ public sealed class SkyCameraTests : IDisposable
         Assert.Equal(200, list.Count);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]
+    [InlineData(0f, 12f, 10f, false)]
+    [InlineData(0f, 12f, 30f, true)]
+    [InlineData(-20f, 0f, 10f, false)]
+    [InlineData(0f, -12f, 10f, false)]
+    public void A_billboard_wholly_off_the_screen_is_left_out(float x, float y, float depth, bool drawn)
+    {
+        // A 90 degree view: at depth 10 the screen shows 10 units above and below the centre, and
+        // a billboard 2 units tall reaches 1 unit past its centre.
+        Sky(Vector3.Zero, fieldOfView: 90f, fadeStart: 1000f, fadeEnd: 2000f).NearFade = 1f;
+        Billboard("cloud", new Vector3(x, y, depth), size: new Vector2(2f, 2f));
+
+        drawer.Collect(runtime, list);
+
+        Assert.Equal(drawn, list.Count == 1);
+    }
+
     [Fact]
     public void Without_a_sky_camera_billboards_are_not_drawn()
     {
