@@ -35,6 +35,13 @@ public static class HomeSky
     /// <summary>The viewer: mid-field, 130 units under the clouds, at the field's near edge.</summary>
     public static readonly Vector3 SkyCameraAt = new(500f, 20f, 0f);
 
+    /// <summary>
+    /// Clouds come out of the haze 1100 units away and are whole from 700: far enough that the field
+    /// reaches to just above the horizon, near enough that the window draws a few dozen at a time.
+    /// </summary>
+    public const float SkyFadeStart = 700f;
+    public const float SkyFadeEnd = 1100f;
+
     /// <summary>A field cloud's picture per unit of its scale: with the field's thickness of 10 it is 80 units tall, and as wide as its size.</summary>
     public static readonly Vector2 FieldCloudSize = new(1f, 8f);
 
@@ -101,6 +108,8 @@ public static class HomeSky
         var camera = rt.Create("SkyCamera").Add<SkyCamera>();
         camera.Transform.Position = SkyCameraAt;
         camera.SortingOrder = CloudFieldOrder;
+        camera.FadeStart = SkyFadeStart;
+        camera.FadeEnd = SkyFadeEnd;
         rt.Create("CameraMovement").Add<CameraMovement>();
         if (HeightMap(rt) is not { } map)
         {
