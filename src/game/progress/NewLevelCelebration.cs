@@ -1,6 +1,7 @@
 using System.Numerics;
 using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Tweens;
 using SafeSteps.Platform.Ui;
@@ -35,13 +36,13 @@ public sealed class NewLevelCelebration : Component
     {
         var settings = Runtime.Settings;
         var open = Math.Clamp(settings.GetInt(ProgressKeys.UnlockLevel), 0, levelButtons.Count);
-        var seen = Math.Clamp(settings.GetInt(ProgressKeys.SeenUnlockLevel), 0, levelButtons.Count);
+        var seen = Math.Clamp(settings.GetInt(OwnKeys.MenuSeenUnlockLevel), 0, levelButtons.Count);
         if (open == seen)
         {
             return;
         }
 
-        settings.SetInt(ProgressKeys.SeenUnlockLevel, open);
+        settings.SetInt(OwnKeys.MenuSeenUnlockLevel, open);
         settings.Save();
         if (open > seen)
         {

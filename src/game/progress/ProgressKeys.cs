@@ -16,7 +16,4 @@ public static class ProgressKeys
 
     /// <summary>Every key a progress reset clears: the three above and our own per-lesson records.</summary>
     public static readonly IReadOnlyList<string> Cleared = [UnlockLevel, Level, LevelNumber, .. OwnKeys.LessonRecords];
-
-    /// <summary>How many lockable levels the menu has shown open, so each newly opened one is celebrated once.</summary>
-    public const string SeenUnlockLevel = "menuSeenUnlockLevel";
 }

@@ -15,6 +15,9 @@ public static class OwnKeys
     /// <summary>1: the countdown card shows a resting snail instead of the seconds and an answer earns three stars; 0 or never written: off.</summary>
     public const string RelaxedTimer = "relaxedTimer";
 
+    /// <summary>How many lockable levels the level menu has shown open, so each newly opened one is celebrated once.</summary>
+    public const string MenuSeenUnlockLevel = "menuSeenUnlockLevel";
+
     /// <summary>The lessons that keep a record: the five lessons and the germ splash.</summary>
     public const int RecordedLessons = 6;
 

@@ -1,4 +1,5 @@
 using SafeSteps.Game.Progress;
+using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
@@ -73,7 +74,7 @@ public sealed class LevelMenuLayoutTests : IDisposable
         child.Wait(0.2);
         Assert.Equal(NewLevelCelebration.SparkleSpots.Length, Sparkles().Count);
         Assert.All(Sparkles(), s => Assert.StartsWith("Level6Sparkle", s.Name, StringComparison.Ordinal));
-        Assert.Equal(1, child.Stored(ProgressKeys.SeenUnlockLevel));
+        Assert.Equal(1, child.Stored(OwnKeys.MenuSeenUnlockLevel));
         child.Wait(NewLevelCelebration.SparkleSeconds + 0.1);
         Assert.Empty(Sparkles());
 
@@ -93,7 +94,7 @@ public sealed class LevelMenuLayoutTests : IDisposable
         child.Wait(NewLevelCelebration.Delay + 0.1);
 
         Assert.Empty(Sparkles());
-        Assert.False(child.Runtime.Settings.HasKey(ProgressKeys.SeenUnlockLevel));
+        Assert.False(child.Runtime.Settings.HasKey(OwnKeys.MenuSeenUnlockLevel));
     }
 
     private List<SceneObject> Sparkles() =>
