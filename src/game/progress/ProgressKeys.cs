@@ -14,6 +14,6 @@ public static class ProgressKeys
     /// <summary>Read by the unlock store before its first frame; nothing writes it.</summary>
     public const string LevelNumber = "levelNumber";
 
-    /// <summary>Every key a progress reset clears: the three above and our own per-lesson records.</summary>
-    public static readonly IReadOnlyList<string> Cleared = [UnlockLevel, Level, LevelNumber, .. OwnKeys.LessonRecords];
+    /// <summary>Every key a progress reset clears: the three above, our own per-lesson records, and which opened levels the menu has celebrated.</summary>
+    public static readonly IReadOnlyList<string> Cleared = [UnlockLevel, Level, LevelNumber, .. OwnKeys.LessonRecords, OwnKeys.MenuSeenUnlockLevel];
 }

@@ -62,6 +62,7 @@ public sealed class ProgressPageTests : IDisposable
             settings.SetFloat(OwnKeys.MasterVolume, 0.4f);
             settings.SetInt(OwnKeys.Narration, 0);
             settings.SetInt(OwnKeys.RelaxedTimer, 1);
+            settings.SetInt(OwnKeys.MenuSeenUnlockLevel, 3);
             settings.Save();
             var before = File.ReadAllLines(SettingsFile);
 
@@ -83,6 +84,7 @@ public sealed class ProgressPageTests : IDisposable
             Assert.Equal(HomeScene.Name, game.Runtime.CurrentSceneName);
             Assert.False(game.Shown(Corner.Sheet));
 
+            Assert.Equal(0, game.Stored(OwnKeys.MenuSeenUnlockLevel));
             var after = File.ReadAllLines(SettingsFile);
             Assert.Equal(before.Length, after.Length);
             for (var i = 0; i < before.Length; i++)
