@@ -1,3 +1,4 @@
+using SafeSteps.Game.Lessons.Cooking;
 using SafeSteps.Platform.Events;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Tweens;
@@ -27,7 +28,7 @@ public sealed class GameManager : Component
     public CanvasGroup? transitionPanel;
 
     /// <summary>The cooking lesson's swipe input, switched off while an ingredient is dragged; empty elsewhere.</summary>
-    public Component? slideTouchInputController;
+    public SlideTouchInputController? slideTouchInputController;
 
     public string levelMenuSceneName = "";
 
