@@ -9,8 +9,9 @@ namespace SafeSteps.Benchmarks;
 /// <summary>
 /// One steady-state frame of a real scene from the build list (no drawing), after its opening has
 /// played out: the level menu with the unlock counts that make it store, save and log every frame, and
-/// the slide lesson both on its first slide and on its quiz with the countdown running, and the fire
-/// lesson on its first step (the campfire burning) and on its question.
+/// the slide lesson both on its first slide and on its quiz with the countdown running, the cooking
+/// lesson on its first instruction and at the stove with the tray and the countdown running, and the
+/// fire lesson on its first step (the campfire burning) and on its question.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneFrameBenchmarks
@@ -19,7 +20,7 @@ public class SceneFrameBenchmarks
 
     private Runtime runtime = null!;
 
-    [Params("Home", "LevelMenu 0", "LevelMenu 1", "LevelMenu 3", "Level01", "Level01 quiz", "Level03", "Level03 question", "Level05", "Level06")]
+    [Params("Home", "LevelMenu 0", "LevelMenu 1", "LevelMenu 3", "Level01", "Level01 quiz", "Level02", "Level02 stove", "Level03", "Level03 question", "Level05", "Level06")]
     public string Scene { get; set; } = "Home";
 
     [GlobalSetup]
@@ -35,7 +36,12 @@ public class SceneFrameBenchmarks
         runtime.LoadSceneNow(parts[0]);
         if (parts is [_, "quiz"])
         {
-            PageToQuiz();
+            PageTo("Slide", 90);
+        }
+
+        if (parts is [_, "stove"])
+        {
+            PageTo("Step", 70);
         }
 
         if (parts is [_, "question"])
@@ -49,13 +55,16 @@ public class SceneFrameBenchmarks
         }
     }
 
-    /// <summary>Next on slides 1 to 3, so the quiz's countdown, blinking knee and wrist hand are running.</summary>
-    private void PageToQuiz()
+    /// <summary>
+    /// Next on slides or steps 1 to 3, each after <paramref name="frames"/> frames: the quiz's
+    /// countdown, blinking knee and wrist hand, or the stove's countdown and tray, are then running.
+    /// </summary>
+    private void PageTo(string page, int frames)
     {
         for (var slide = 1; slide <= 3; slide++)
         {
-            runtime.Find($"Canvas/Slide{slide}/NextButton")!.Get<Button>()!.Click();
-            for (var f = 0; f < 90; f++)
+            runtime.Find($"Canvas/{page}{slide}/NextButton")!.Get<Button>()!.Click();
+            for (var f = 0; f < frames; f++)
             {
                 runtime.Step(Dt);
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SafeSteps.Game.Lessons.Cooking;
 using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Minigames.Window;
@@ -140,6 +141,7 @@ public sealed class SoundManager : Component
         LevelTwoSlideFourController.OnPauseSound.Subscribe(PauseButtonSfx);
         PlayerHurtAreaForAnswerIdentifier.OnPlayerWrongAnswer.Subscribe(WrongAnswerSfx);
         PlayerHurtAreaForAnswerIdentifier.OnCorrectAnswer.Subscribe(CorrectAnswerSfx);
+        CookingPanActivator.OnWrongMovementShakeCamera.Subscribe(WrongAnswerSfx);
         PiePlayerController.OnPieTouch.Subscribe(CorrectAnswerSfx);
         FriendSplash.OnFriendSplashed.Subscribe(WrongAnswerSfx);
     }

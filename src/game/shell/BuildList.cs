@@ -1,4 +1,5 @@
 using SafeSteps.Game.Home;
+using SafeSteps.Game.Lessons.Cooking;
 using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Lessons.Snake;
@@ -23,7 +24,7 @@ public static class BuildList
         .Scene(HomeScene.Name, HomeScene.Build)
         .Scene(LevelMenuScene.Name, LevelMenuScene.Build)
         .Scene(Level01Scene.Name, Level01Scene.Build)
-        .Reserve("Level02")
+        .Scene(Level02Scene.Name, Level02Scene.Build)
         .Scene(Level03Scene.Name, Level03Scene.Build)
         .Reserve("Level04")
         .Scene(Level05Scene.Name, Level05Scene.Build)

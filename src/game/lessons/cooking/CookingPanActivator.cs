@@ -122,9 +122,6 @@ public sealed class CookingPanActivator : Component
     /// <summary>Removes the jug.</summary>
     public IEnumerator<Wait> DestroyWait06() => RemoveAfterLanding(1);
 
-    /// <summary>Whether the ingredient at an ordered list position (1 to 6) has been taken.</summary>
-    public bool Taken(int position) => Flag(position);
-
     protected override void OnCreated() => Singleton.Claim(ref instance, this);
 
     protected override void OnStart() => ingrediant_Id = 0;

@@ -175,20 +175,20 @@ public class Level01Tests
     [Theory]
     [InlineData("ReplayButton", Level01Scene.Name)]
     [InlineData("HomeButton", "Home")]
-    [InlineData("NextButton", Level01Scene.Name)]
-    public void The_panel_buttons_replay_or_go_home_and_next_waits_for_a_lesson_that_exists(string button, string scene)
+    [InlineData("NextButton", "Level02")]
+    public void The_panel_buttons_replay_go_home_or_open_the_next_lesson(string button, string scene)
     {
         using var child = GameTest.Playing(Level01Scene.Name);
         PageToQuiz(child);
         DragUntilGone(child, BandAid, child.MiddleOf(Knee));
         child.Release();
         child.Wait(4);
-        Assert.Equal(button != "NextButton", child.Object("CongratsCanvas/CongratsPanel/" + button).Get<Button>()!.Interactable);
+        Assert.True(child.Object("CongratsCanvas/CongratsPanel/" + button).Get<Button>()!.Interactable);
         child.Tap("CongratsCanvas/CongratsPanel/" + button);
         child.Wait(0.5);
         Assert.Equal(scene, child.Runtime.CurrentSceneName);
         Assert.Equal(button == "ReplayButton", child.Shown("Canvas/Slide1"));
-        Assert.Equal(button == "NextButton", child.Shown("CongratsCanvas/CongratsPanel"));
+        Assert.False(child.Shown("CongratsCanvas/CongratsPanel"));
     }
 
     [Fact]

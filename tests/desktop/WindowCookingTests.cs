@@ -1,0 +1,56 @@
+using System.Numerics;
+using SafeSteps.Game.Lessons.Cooking;
+
+namespace SafeSteps.Desktop.Tests;
+
+/// <summary>The cooking lesson in the real window: the real mouse carries the oil to the pan and swipes the tray.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class WindowCookingTests(XvfbDisplay display)
+{
+    private const string Tray = "Canvas/Cooking/Tray";
+    private const string Oil = Tray + "/Oil/Food";
+    private const string Onion = Tray + "/Onion/Food";
+    private const string Pan = "Canvas/Cooking/Pan";
+
+    /// <summary>A free spot of the tray's board, right of the middle ingredient.</summary>
+    private static readonly Vector2 SwipeFrom = new(1380f, 250f);
+
+    [Fact]
+    public async Task The_mouse_carries_the_oil_into_the_pan_and_one_swipe_brings_the_onion_to_the_middle()
+    {
+        string[] next = ["Canvas/Step1/NextButton", "Canvas/Step2/NextButton", "Canvas/Step3/NextButton"];
+        using var game = WindowGame.OfGame(display, Level02Scene.Name, [.. next, Oil, Onion, Pan]);
+        foreach (var button in next)
+        {
+            await game.TapUntilHidden(button);
+        }
+
+        var from = await game.WhereShown(Oil);
+        var pan = await game.WhereShown(Pan);
+        var pressed = game.Lines.Count;
+        List<string> drag = [.. WindowGame.MoveTo(from), "mousedown", "1"];
+        for (var step = 1; step <= 20; step++)
+        {
+            drag.AddRange([.. WindowGame.MoveTo(Vector2.Lerp(from, pan, step / 20f)), "sleep", "0.03"]);
+        }
+
+        await game.Pointer([.. drag, "mouseup", "1"]);
+        await game.WaitFor(l => l == $"watch {Oil}: gone", pressed);
+
+        // One swipe to the left is one step: the onion, small on the right, comes to the middle and no further.
+        var onionBefore = await game.WhereShown(Onion);
+        Assert.True(onionBefore.X > 1400f, $"the onion starts at {onionBefore}");
+        var swiped = game.Lines.Count;
+        List<string> swipe = [.. WindowGame.MoveTo(SwipeFrom), "mousedown", "1"];
+        for (var step = 1; step <= 10; step++)
+        {
+            swipe.AddRange([.. WindowGame.MoveTo(SwipeFrom + new Vector2(-40f * step, 0f)), "sleep", "0.02"]);
+        }
+
+        await game.Pointer([.. swipe, "mouseup", "1"]);
+        await game.WaitFor(l => WindowGame.Watched(Onion, l) is { } at && MathF.Abs(at.X - 960f) < 3f, swiped);
+        await Task.Delay(500, game.Patience);
+        var last = game.Lines.Skip(swiped).Select(l => WindowGame.Watched(Onion, l)).OfType<Vector2>().Last();
+        Assert.InRange(last.X, 957f, 963f);
+    }
+}
