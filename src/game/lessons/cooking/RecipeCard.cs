@@ -2,6 +2,7 @@ using System.Numerics;
 using SafeSteps.Platform.Routines;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Tweens;
+using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
 
 namespace SafeSteps.Game.Lessons.Cooking;
@@ -9,8 +10,8 @@ namespace SafeSteps.Game.Lessons.Cooking;
 /// <summary>
 /// The recipe card beside the stove: the six ingredients as pictures in their order, a ring on the
 /// one to hand over next and a tick on each one in the pan, so a child who cannot read sees the
-/// order. The caption shows and says the same. When the pan turns one away, it says "not yet" for
-/// a moment and the ringed picture bounces.
+/// order. The caption shows and says the same, and each one the pan takes chimes. When the pan turns
+/// one away, it says "not yet" for a moment and the ringed picture bounces.
 /// </summary>
 public sealed class RecipeCard : Component
 {
@@ -33,16 +34,24 @@ public sealed class RecipeCard : Component
     public SpokenCaption? words;
 
     private int shown = -1;
+    private int inThePan;
     private DelayedCall? nudge;
 
     protected override void OnCreated() => CookingPanActivator.OnWrongMovementShakeCamera.Subscribe(Nudge);
 
     protected override void OnFrame()
     {
-        var taken = CookingPanActivator.instance!.ingrediant_Id;
-        if (taken != shown)
+        var pan = CookingPanActivator.instance!;
+        if (pan.ingredientCount != inThePan)
         {
-            Show(taken);
+            // Whatever the pan takes, the herbs too, is answered with the chime as it sizzles in.
+            inThePan = pan.ingredientCount;
+            SoundManager.instance?.CorrectAnswerSfx();
+        }
+
+        if (pan.ingrediant_Id != shown)
+        {
+            Show(pan.ingrediant_Id);
         }
     }
 
