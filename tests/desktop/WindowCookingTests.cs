@@ -28,26 +28,14 @@ public sealed class WindowCookingTests(XvfbDisplay display)
         var from = await game.WhereShown(Oil);
         var pan = await game.WhereShown(Pan);
         var pressed = game.Lines.Count;
-        List<string> drag = [.. WindowGame.MoveTo(from), "mousedown", "1"];
-        for (var step = 1; step <= 20; step++)
-        {
-            drag.AddRange([.. WindowGame.MoveTo(Vector2.Lerp(from, pan, step / 20f)), "sleep", "0.03"]);
-        }
-
-        await game.Pointer([.. drag, "mouseup", "1"]);
+        await game.Pointer([.. WindowGame.PressAndMove(from, pan, steps: 20, pause: 0.03), "mouseup", "1"]);
         await game.WaitFor(l => l == $"watch {Oil}: gone", pressed);
 
         // One swipe to the left is one step: the onion, small on the right, comes to the middle and no further.
         var onionBefore = await game.WhereShown(Onion);
         Assert.True(onionBefore.X > 1400f, $"the onion starts at {onionBefore}");
         var swiped = game.Lines.Count;
-        List<string> swipe = [.. WindowGame.MoveTo(SwipeFrom), "mousedown", "1"];
-        for (var step = 1; step <= 10; step++)
-        {
-            swipe.AddRange([.. WindowGame.MoveTo(SwipeFrom + new Vector2(-40f * step, 0f)), "sleep", "0.02"]);
-        }
-
-        await game.Pointer([.. swipe, "mouseup", "1"]);
+        await game.Pointer([.. WindowGame.PressAndMove(SwipeFrom, SwipeFrom + new Vector2(-400f, 0f), steps: 10, pause: 0.02), "mouseup", "1"]);
         await game.WaitFor(l => WindowGame.Watched(Onion, l) is { } at && MathF.Abs(at.X - 960f) < 3f, swiped);
         await Task.Delay(500, game.Patience);
         var last = game.Lines.Skip(swiped).Select(l => WindowGame.Watched(Onion, l)).OfType<Vector2>().Last();
