@@ -111,7 +111,7 @@ public sealed class Level02Tests
     }
 
     [Fact]
-    public void Each_step_is_said_the_turned_away_onion_gets_a_not_yet_and_the_oil_in_the_pan_asks_for_the_onion()
+    public void Each_step_is_said_the_turned_away_onion_gets_a_not_yet_and_the_oil_in_the_pan_is_ticked_and_asks_for_the_onion()
     {
         using var child = GameTest.Playing(Level02Scene.Name);
         Kitchen.ToTheStove(child);
@@ -120,6 +120,11 @@ public sealed class Level02Tests
         child.Wait(3);
         string[] said = ["wash", "hot", "help", "oil", "notyet", "onion"];
         Assert.Equal(said.Select(l => $"Narrator says '{l}'"), child.Log.Lines.Where(l => l.StartsWith("Narrator says", StringComparison.Ordinal)));
+
+        // The card ticks the oil and rings the onion.
+        const string card = Kitchen.Stage + "/RecipeCard";
+        Assert.Equal([true, false, false, false, false, false], Enumerable.Range(1, 6).Select(i => child.Shown($"{card}/Done{i}")));
+        Assert.Equal(child.MiddleOf(card + "/Step2"), child.MiddleOf(card + "/Next"), new Vector2Near(0.5f));
     }
 
     /// <summary>Where the oil is let go, and whether it then stays where it was let go.</summary>
