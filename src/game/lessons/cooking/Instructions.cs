@@ -22,14 +22,15 @@ internal static class Instructions
         return new InstructionParts(panel, one, two, three);
     }
 
-    /// <summary>A step whose caption says <paramref name="line"/> each time the step is shown.</summary>
+    /// <summary>A step whose caption says <paramref name="line"/> each time the step is shown; its forward button pulses once the line is said.</summary>
     private static InstructionStep Step(SceneObject canvas, Narrator narrator, string name, string line, string art, bool hasBack)
     {
         var step = ScreenParts.Sheet(canvas, name);
         ScreenParts.Picture(step, "Picture", Level02Scene.Art + art, at: new Vector2(0f, -60f), size: new Vector2(1200f, 720f));
         var back = hasBack ? PagingButtons.Back(step) : null;
         var next = PagingButtons.Next(step);
-        Caption.Build(step, narrator, line, at: Level02Scene.CaptionAt, width: Level02Scene.CaptionWidth);
+        var caption = Caption.Build(step, narrator, line, at: Level02Scene.CaptionAt, width: Level02Scene.CaptionWidth);
+        next.Owner.Add<PulseAfterLine>().caption = caption;
         step.Hide();
         return new InstructionStep(step, back, next);
     }
