@@ -127,17 +127,20 @@ public sealed class Level02Tests
         Assert.Equal(child.MiddleOf(card + "/Step2"), child.MiddleOf(card + "/Next"), new Vector2Near(0.5f));
     }
 
-    /// <summary>Where the oil is let go, and whether it then stays where it was let go.</summary>
+    /// <summary>What is carried, where it is let go, and whether it then stays where it was let go.</summary>
     [Theory]
-    [InlineData("pan", true)]
-    [InlineData("wall", false)]
-    [InlineData("nowhere", false)]
-    public void The_oil_stays_with_the_pan_only_when_the_pan_took_it_and_otherwise_jumps_home(string where, bool stays)
+    [InlineData("Oil", "pan", true)]
+    [InlineData("Oil", "wall", false)]
+    [InlineData("Oil", "nowhere", false)]
+    [InlineData("Herbs", "pan", true)]
+    [InlineData("Herbs", "wall", false)]
+    public void A_carried_thing_stays_with_the_pan_only_when_the_pan_took_it_and_otherwise_jumps_home(string ingredient, string where, bool stays)
     {
         using var child = GameTest.Playing(Level02Scene.Name);
         Kitchen.ToTheStove(child);
-        var oil = child.Object(Kitchen.Food("Oil"));
-        var from = child.MiddleOf(Kitchen.Food("Oil"));
+        Kitchen.Bring(child, ingredient);
+        var food = child.Object(Kitchen.Food(ingredient));
+        var from = child.MiddleOf(Kitchen.Food(ingredient));
         var to = where switch
         {
             "pan" => child.MiddleOf(Kitchen.Pan),
@@ -151,11 +154,11 @@ public sealed class Level02Tests
         }
 
         child.Release();
-        Assert.Equal(stays, oil.Rect!.AnchoredPosition != Vector2.Zero);
-        Assert.Equal(!stays, oil.Get<AnimationStateMachine>()!.Enabled);
+        Assert.Equal(stays, food.Rect!.AnchoredPosition != Vector2.Zero);
+        Assert.Equal(!stays, food.Get<AnimationStateMachine>()!.Enabled);
         Assert.True(child.Shown(Kitchen.Tray + "/Scrollbar"));
         Assert.True(GameManager.Instance!.slideTouchInputController!.Enabled);
-        Assert.Equal(stays, CookingPanActivator.instance!.isPanGetOil);
+        Assert.Equal(stays ? 1 : 0, CookingPanActivator.instance!.ingredientCount);
     }
 
     [Fact]
