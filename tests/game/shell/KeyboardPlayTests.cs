@@ -21,13 +21,13 @@ public sealed class KeyboardPlayTests
     public static TheoryData<string, string[]> Rounds => new()
     {
         { "Home", ["GrownUpsCanvas/GrownUpsButton", "Canvas/SettingsButton", "Canvas/StartButton", "Canvas/SpeakerButton", "Canvas/PlayButton"] },
-        { "LevelMenu", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/LevelHolder/Level1", .. Soon(2), "Canvas/LevelHolder/Level3", .. Soon(4), "Canvas/LevelHolder/Level5", "Canvas/NextPageButton"] },
+        { "LevelMenu", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/LevelHolder/Level1", "Canvas/LevelHolder/Level2", "Canvas/LevelHolder/Level3", .. Soon(4), "Canvas/LevelHolder/Level5", "Canvas/NextPageButton"] },
         { "Slide1", [Pause, "Canvas/Slide1/SpeakerButton", "Canvas/Slide1/NextButton"] },
         { "Slide2", [Pause, "Canvas/Slide2/SpeakerButton", "Canvas/Slide2/PreviousButton", "Canvas/Slide2/NextButton"] },
         { "Quiz", [Pause, Quiz + "/SpeakerButton", Quiz + "/BandAid", Quiz + "/Lollipop", Quiz + "/SandBucket", Quiz + "/Brick", Quiz + "/DarkLayer/PreviousButton"] },
         { "QuizBandAidPicked", [Quiz + "/BandAid", Quiz + "/Mia/HurtArea"] },
         { "Paused", [PausePanel + "/Card/HomeButton", PausePanel + "/Card/InfoButton", PausePanel + "/Card/SettingsButton", PausePanel + "/Card/ResumeButton"] },
-        { "Congratulations", ["CongratsCanvas/CongratsPanel/SpeakerButton", "CongratsCanvas/CongratsPanel/HomeButton", "CongratsCanvas/CongratsPanel/ReplayButton"] },
+        { "Congratulations", ["CongratsCanvas/CongratsPanel/SpeakerButton", "CongratsCanvas/CongratsPanel/HomeButton", "CongratsCanvas/CongratsPanel/ReplayButton", "CongratsCanvas/CongratsPanel/NextButton"] },
         { "Snake", [Pause, "Canvas/Sequence1/SpeakerButton", "Canvas/Sequence1/NextButton"] },
         { "Settings", [Panels + "/SettingsPanel/Card/CloseButton", Panels + "/SettingsPanel/Card/SoundButton", Panels + "/SettingsPanel/Card/VolumeSlider"] },
     };

@@ -67,6 +67,9 @@ public static class Level02Scene
         ScreenParts.Picture(stage, "Stove", Art + "stove.svg", at: new Vector2(170f, -90f), size: new Vector2(620f, 420f));
         var pan = ScreenParts.Area(stage, "Pan", at: PanAt, size: new Vector2(380f, 180f));
         pan.Add<BoxShape>().IsTrigger = true;
+
+        // A child who cannot hold a finger down taps an ingredient, then the pan.
+        pan.Add<DropPlace>();
         var target = ScreenParts.Area(pan, "Target", at: new Vector2(0f, 10f), size: new Vector2(10f));
         var fxAt = ScreenParts.Area(pan, "FxSpawnPoint", at: new Vector2(0f, 60f), size: new Vector2(10f));
         var words = Caption.Build(stage, narrator, RecipeCard.HandNext[0], at: CaptionAt, width: CaptionWidth);

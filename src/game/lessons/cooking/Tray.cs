@@ -33,15 +33,15 @@ internal static class Tray
 
     /// <summary>The ingredients in the tray's order, left to right: the recipe's order, then the herbs.</summary>
     /// <summary>The ingredients in the tray's order, left to right, each with its handle: the recipe's order, then the herbs. An ingredient's name is its tag.</summary>
-    private static readonly (string Name, Func<SceneObject, IngrediantDragHandle> Carry)[] Ingredients =
+    private static readonly (string Name, string Spoken, Func<SceneObject, IngrediantDragHandle> Carry)[] Ingredients =
     [
-        ("Oil", f => f.Add<IngrediantDragSeven>()),
-        ("Onion", f => f.Add<IngrediantDragSix>()),
-        ("Pepper", f => f.Add<IngrediantDragFour>()),
-        ("Salt", f => f.Add<IngrediantDragThree>()),
-        ("Jug", f => f.Add<IngrediantDragTwo>()),
-        ("Chicken", f => f.Add<IngrediantDragFive>()),
-        ("Herbs", f => f.Add<HerbsDrag>()),
+        ("Oil", "oil", f => f.Add<IngrediantDragSeven>()),
+        ("Onion", "onion", f => f.Add<IngrediantDragSix>()),
+        ("Pepper", "pepper", f => f.Add<IngrediantDragFour>()),
+        ("Salt", "salt", f => f.Add<IngrediantDragThree>()),
+        ("Jug", "jug of water", f => f.Add<IngrediantDragTwo>()),
+        ("Chicken", "chicken", f => f.Add<IngrediantDragFive>()),
+        ("Herbs", "herbs", f => f.Add<HerbsDrag>()),
     ];
 
     /// <summary>The tags of the pan's list positions 0 to 6: the herbs, then jug, salt, pepper, chicken, onion, oil.</summary>
@@ -77,6 +77,8 @@ internal static class Tray
         var left = ScreenParts.Button(tray, "LeftArrow", "lesson_kit/art/button_next.svg", at: new Vector2(-880f, -90f), size: new Vector2(160f));
         left.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         var right = ScreenParts.Button(tray, "RightArrow", "lesson_kit/art/button_next.svg", at: new Vector2(880f, -90f), size: new Vector2(160f));
+        left.SpokenName = "tray to the left";
+        right.SpokenName = "tray to the right";
         var scrollbar = Scrollbar(tray);
 
         var carousel = tray.Add<IngrediantScrollController>();
@@ -107,6 +109,7 @@ internal static class Tray
             var handle = Ingredients[i].Carry(carried[i]);
             handle.decisionButtons = [carried[i]];
             handle.leftPart = hiddenWhileCarried;
+            handle.SpokenName = Ingredients[i].Spoken;
             handles.Add(handle);
         }
 

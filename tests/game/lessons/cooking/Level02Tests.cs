@@ -154,11 +154,34 @@ public sealed class Level02Tests
         }
 
         child.Release();
+        if (where == "nowhere")
+        {
+            // A tap picks it up where it is; a second tap on it lets it go there, as a drag would.
+            Assert.False(food.Get<AnimationStateMachine>()!.Enabled);
+            child.Pointer.Tap(from);
+        }
+
         Assert.Equal(stays, food.Rect!.AnchoredPosition != Vector2.Zero);
         Assert.Equal(!stays, food.Get<AnimationStateMachine>()!.Enabled);
         Assert.True(child.Shown(Kitchen.Tray + "/Scrollbar"));
         Assert.True(GameManager.Instance!.slideTouchInputController!.Enabled);
         Assert.Equal(stays ? 1 : 0, CookingPanActivator.instance!.ingredientCount);
+    }
+
+    [Fact]
+    public void A_tap_on_the_oil_and_a_tap_on_the_pan_carry_it_in_as_a_drag_would()
+    {
+        using var child = GameTest.Playing(Level02Scene.Name);
+        Kitchen.ToTheStove(child);
+        child.Tap(Kitchen.Food("Oil"));
+        Assert.True(child.Shown(Kitchen.Food("Oil") + "/PickGlow"));
+        child.Tap(Kitchen.Pan);
+        child.Wait(0.5);
+        Assert.True(CookingPanActivator.instance!.isPanGetOil);
+        child.Wait(1);
+        Assert.Null(child.Runtime.Find(Kitchen.Food("Oil")));
+        Assert.True(child.Shown(Kitchen.Tray + "/LeftArrow"));
+        Assert.True(GameManager.Instance!.slideTouchInputController!.Enabled);
     }
 
     [Fact]
