@@ -62,11 +62,10 @@ public sealed class Level02Tests
         var stars = Enumerable.Range(1, 3).Count(i => child.Shown($"CongratsCanvas/CongratsPanel/Star{i}"));
         Assert.InRange(stars, 1, 3);
 
-        // No lesson follows yet: the panel's next button is faded and stays.
+        // The panel's next button opens the lesson after this one, the campfire.
         child.Tap("CongratsCanvas/CongratsPanel/NextButton");
         child.Wait(0.5);
-        Assert.Equal(Level02Scene.Name, child.Runtime.CurrentSceneName);
-        Assert.False(child.Object("CongratsCanvas/CongratsPanel/NextButton").Get<SafeSteps.Platform.Ui.Button>()!.Interactable);
+        Assert.Equal("Level03", child.Runtime.CurrentSceneName);
         Assert.Equal(LessonProgress.UnlockCountFor(Level02Scene.LessonNumber), child.Stored(ProgressKeys.UnlockLevel));
         Assert.DoesNotContain(child.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
     }
