@@ -1,4 +1,5 @@
 using SafeSteps.Game.Home;
+using SafeSteps.Game.Lessons.Bees;
 using SafeSteps.Game.Lessons.Cooking;
 using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Game.Lessons.Slides;
@@ -26,7 +27,7 @@ public static class BuildList
         .Scene(Level01Scene.Name, Level01Scene.Build)
         .Scene(Level02Scene.Name, Level02Scene.Build)
         .Scene(Level03Scene.Name, Level03Scene.Build)
-        .Reserve("Level04")
+        .Scene(Level04Scene.Name, Level04Scene.Build)
         .Scene(Level05Scene.Name, Level05Scene.Build)
         .Scene(Level06Scene.Name, Level06Scene.Build);
 

@@ -6,14 +6,19 @@ namespace SafeSteps.Platform.Rendering;
 /// <summary>
 /// An orthographic camera looking down the world's z axis at its object's x and y. It shows
 /// <see cref="OrthographicSize"/> world units above and below its centre across the virtual screen's
-/// height, so by default the screen is 10.8 units tall and one unit is 100 pixels.
+/// height, so by default the screen is 10.8 units tall and one unit is 100 pixels. A scene may hold
+/// several cameras: the world is seen through the shown one of the highest <see cref="Depth"/>, so a
+/// scene's cameras raised above the one kept for the whole run take over while the scene lasts.
 /// </summary>
 public sealed class Camera : Component
 {
     private float orthographicSize = 5.4f;
 
-    /// <summary>The first shown, enabled camera of the running runtime, or null.</summary>
-    public static Camera? Main => Runtime.CurrentOrNull?.FindFirstActive<Camera>();
+    /// <summary>The camera the running runtime's world is seen through, or null.</summary>
+    public static Camera? Main => Runtime.CurrentOrNull is { } runtime ? Seeing(runtime, []) : null;
+
+    /// <summary>Of two shown cameras the higher one is seen through; equal ones go by creation order.</summary>
+    public int Depth { get; set; }
 
     /// <summary>Half the height of the view in world units.</summary>
     public float OrthographicSize
@@ -29,6 +34,24 @@ public sealed class Camera : Component
 
             orthographicSize = value;
         }
+    }
+
+    /// <summary>The shown, enabled camera of the highest depth, first made among equals; <paramref name="scratch"/> is reused to find it.</summary>
+    public static Camera? Seeing(Runtime runtime, List<Camera> scratch)
+    {
+        scratch.Clear();
+        runtime.FindAllActive(scratch);
+        Camera? seeing = null;
+        foreach (var camera in scratch)
+        {
+            if (seeing is null || camera.Depth > seeing.Depth)
+            {
+                seeing = camera;
+            }
+        }
+
+        scratch.Clear();
+        return seeing;
     }
 
     /// <summary>Virtual-screen pixels per world unit.</summary>

@@ -6,7 +6,7 @@ namespace SafeSteps.Platform.Rendering;
 
 /// <summary>
 /// Turns what is shown into the frame's draw commands, bottom first: the world pictures through the
-/// main camera (by sorting order, then hierarchy order) with the sky camera's billboards among them
+/// camera seen through (by sorting order, then hierarchy order) with the sky camera's billboards among them
 /// at its sorting order, then each canvas (by sorting order), its
 /// elements parents before children, children in order. Colours carry every canvas group's opacity
 /// above them; a held button is drawn a little smaller and darker. Fully transparent pictures and
@@ -16,6 +16,7 @@ public sealed class SceneDrawer
 {
     private readonly SceneOrder order = new();
     private readonly BillboardLayer billboards = new();
+    private readonly List<Camera> cameras = [];
 
     /// <summary>Replaces the list's commands with this frame's.</summary>
     public void Collect(Runtime runtime, DrawList list)
@@ -23,7 +24,7 @@ public sealed class SceneDrawer
         list.Clear();
         order.Refresh(runtime);
         var sky = runtime.FindFirstActive<SkyCamera>();
-        var camera = runtime.FindFirstActive<Camera>();
+        var camera = Camera.Seeing(runtime, cameras);
         var pictures = camera is null ? [] : order.Pictures;
         var below = sky is null ? pictures.Length : CountBelow(pictures, sky.SortingOrder);
         AddWorldPictures(list, camera, pictures[..below]);

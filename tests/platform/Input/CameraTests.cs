@@ -41,4 +41,22 @@ public sealed class CameraTests : IDisposable
 
         Assert.Same(on, Camera.Main);
     }
+
+    [Fact]
+    public void A_scene_with_two_raised_cameras_is_seen_through_the_shown_one_over_a_kept_one_and_a_switch_back_and_forth_follows()
+    {
+        runtime.Create("Kept").Add<Camera>();
+        var first = runtime.Create("First").Add<Camera>();
+        first.Depth = 1;
+        var second = runtime.Create("Second").Add<Camera>();
+        second.Depth = 1;
+        second.Owner.Hide();
+
+        Assert.Same(first, Camera.Main);
+        first.Owner.Hide();
+        second.Owner.Show();
+        Assert.Same(second, Camera.Main);
+        first.Owner.Show();
+        Assert.Same(first, Camera.Main);
+    }
 }
