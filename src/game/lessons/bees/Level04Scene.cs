@@ -259,7 +259,7 @@ public static class Level04Scene
         var hand = Picture(thrower, "RightHand", "hand_red.svg", ElbowAt + new Vector3(-0.5f, -0.6f, 0f), new Vector2(0.55f, 0.55f), order: 4);
         var rest = hand.Transform.LocalPosition;
         var rub = new ClipBuilder("Rub").Looping()
-            .LocalPosition("RightHand", (0f, rest + new Vector3(0.45f, 0.55f, 0f)), (0.3f, rest + new Vector3(0.55f, 0.65f, 0f)), (0.6f, rest + new Vector3(0.45f, 0.55f, 0f)))
+            .LocalPosition("", (0f, rest + new Vector3(0.45f, 0.55f, 0f)), (0.3f, rest + new Vector3(0.55f, 0.65f, 0f)), (0.6f, rest + new Vector3(0.45f, 0.55f, 0f)))
             .Build();
         hand.Add<AnimationStateMachine>()
             .AddState("Still", new ClipBuilder("Still").Build())
