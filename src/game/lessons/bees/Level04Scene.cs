@@ -164,16 +164,17 @@ public static class Level04Scene
         var outside = rt.Create("OutSide", env);
         outside.Transform.Position = TreePlace + new Vector3(12f, 7f, 0f);
         var swarm = env.Add<SwarmWakes>();
-        swarm.stinging = [Bee(env, "Bee1", HiveAt + new Vector3(-0.6f, 0.5f, 0f), 2.2f, elbow, outside), Bee(env, "Bee2", HiveAt + new Vector3(0.5f, -0.4f, 0f), 1.7f, elbow, outside)];
+        swarm.stinging = [Bee(env, "Bee1", HiveAt + new Vector3(-0.6f, 0.5f, 0f), 3.6f, elbow, outside), Bee(env, "Bee2", HiveAt + new Vector3(0.5f, -0.4f, 0f), 3f, elbow, outside)];
         swarm.wandering = Bee(env, "Bee3", HiveAt + new Vector3(-0.2f, 1.2f, 0f), 2f, elbow, outside);
 
         var ui = ScreenParts.Sheet(canvas, "Sequence2");
-        var scared = Caption.Build(ui, narrator, "scared", at: new Vector2(0f, Caption.Top), width: 1300f);
-        scared.Owner.Hide();
+        var why = ScreenParts.Sheet(ui, "Why");
+        Caption.Build(why, narrator, "scared", at: new Vector2(0f, Caption.Top), width: 1300f);
+        why.Hide();
         var next = PagingButtons.Next(ui);
         next.Owner.Hide();
         var after = ui.Add<AfterSting>();
-        after.caption = scared.Owner;
+        after.caption = why;
         after.nextButton = next.Owner;
         return (env, ui, next);
     }

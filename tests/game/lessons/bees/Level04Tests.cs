@@ -50,7 +50,7 @@ public class Level04Tests
         Assert.True(hive.Transform.Position.Y < hung.Y);
         Assert.False(child.Shown("Sequence2Env/Stone/Trail"));
         child.Wait(4.0);
-        Assert.True(child.Shown("Canvas/Sequence2/Caption"));
+        Assert.True(child.Shown("Canvas/Sequence2/Why"));
         Assert.True(child.Object("Sequence2Env/RedFriend/RightHand").Get<AnimationStateMachine>()!.GetBool(RightHandBeeBiteController.IsBeeBiting));
 
         BeeStepsPlayer.NextAfterTheWords(child, "Sequence2");
