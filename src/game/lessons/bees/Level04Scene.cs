@@ -67,7 +67,7 @@ public static class Level04Scene
         gameManager.transitionPanel = cover;
         managers.Add<FPS60>();
         managers.Add<LevelFourManager>();
-        var result = CongratulationPanel.Build(rt, gameManager, narrator, "learnt");
+        var result = ResultCard.Build(rt, gameManager, narrator, "learnt");
         LessonProgress.RecordFinished(result, LessonNumber);
 
         // The next buttons click through the switcher's event, so only the answers, the panels' and
@@ -205,30 +205,37 @@ public static class Level04Scene
         var question = ScreenParts.Sheet(ui, "Question");
         Caption.Build(question, narrator, "question", at: new Vector2(0f, Caption.Top), width: 1200f);
         var kitGroup = ScreenParts.Sheet(ui, "KitGroup");
-        var kit = Answer(kitGroup, "BandAidButton", "answer_kit.svg", BeeTexts.Kit, x: 60f);
+        var kit = Answer(kitGroup, "BandAidButton", "answer_kit.svg", "first-aid-kit", x: 60f);
         var bowlGroup = ScreenParts.Sheet(ui, "BowlGroup");
-        var bowl = Answer(bowlGroup, "WaterBowlButton", "answer_bowl.svg", BeeTexts.Bowl, x: 480f);
+        var bowl = Answer(bowlGroup, "WaterBowlButton", "answer_bowl.svg", "dog-bowl", x: 480f);
         var hint = ScreenParts.Sheet(ui, "Hint");
-        var hand = ScreenParts.Picture(hint, "TapHand", Art + "tap_hand.svg", at: new Vector2(270f, -360f), size: new Vector2(170f));
+        var arrow = ScreenParts.Picture(hint, "TapArrow", Art + "tap_arrow.svg", at: new Vector2(270f, -360f), size: new Vector2(170f));
         var nudge = new ClipBuilder("Nudge").Looping()
-            .LocalPosition("TapHand", (0f, hand.Transform.LocalPosition), (0.6f, hand.Transform.LocalPosition + new Vector3(0f, 30f, 0f)), (1.2f, hand.Transform.LocalPosition))
+            .LocalPosition("TapArrow", (0f, arrow.Transform.LocalPosition), (0.6f, arrow.Transform.LocalPosition + new Vector3(0f, 30f, 0f)), (1.2f, arrow.Transform.LocalPosition))
             .Build();
         hint.Add<AnimationStateMachine>().AddState("Nudge", nudge);
         return (env, (ui, [question, kitGroup, bowlGroup, hint]), kit, bowl);
     }
 
-    private static Button Answer(SceneObject group, string name, string art, string word, float x)
+    private static Button Answer(SceneObject group, string name, string art, string spokenName, float x)
     {
         var button = ScreenParts.Button(group, name, Art + art, at: new Vector2(x, -90f), size: new Vector2(340f));
-        button.SpokenName = word.ToLowerInvariant();
+        button.SpokenName = spokenName;
         return button;
     }
 
-    /// <summary>The grown-up's gentle word after the bowl is picked, over the remedy step; it is shown at opacity 0 and taps pass through it.</summary>
+    /// <summary>
+    /// The grown-up's gentle word after the bowl is picked, over the remedy step: a bubble without a
+    /// speaker button, as it is seen only for a moment while the narrator says it. It is shown at
+    /// opacity 0 and taps pass through it.
+    /// </summary>
     private static CanvasGroup Warning(Runtime rt, Narrator narrator)
     {
         var layer = ScreenParts.Sheet(ScreenParts.Canvas(rt, "WarningCanvas", sortingOrder: 20), "WrongOutput");
-        DialogueBox.Build(layer, "DogsBowl", narrator, "bowl", at: new Vector2(160f, 200f), tailRight: true).Enabled = false;
+        var box = ScreenParts.Area(layer, "DogsBowl", at: new Vector2(60f, 210f), size: DialogueBox.Size);
+        ScreenParts.Picture(box, "Bubble", Level03Scene.Art + "bubble.svg", at: Vector2.Zero, size: DialogueBox.Size);
+        var words = ScreenParts.Area(box, "Words", at: new Vector2(0f, 26f), size: new Vector2(780f, 200f));
+        ScreenParts.Label(words, "Text", narrator.Text("bowl"), DialogueBox.FontSize, CongratulationPanel.Ink);
         var group = layer.Add<CanvasGroup>();
         group.BlocksPointer = false;
         group.Alpha = 0f;

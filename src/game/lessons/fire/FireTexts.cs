@@ -1,12 +1,11 @@
 namespace SafeSteps.Game.Lessons.Fire;
 
-/// <summary>The fire lesson's words that are not spoken lines (those are in lines.txt): the answers' names, the result's cheer, and the note for grown-ups.</summary>
+/// <summary>The fire lesson's words that are not spoken lines (those are in lines.txt): the answers' names and the note for grown-ups.</summary>
 public static class FireTexts
 {
     public const string Water = "Water";
     public const string Wood = "Wood";
     public const string Fire = "Fire";
-    public const string WellDone = "Well done!";
 
     public const string ForGrownUps =
         "A campfire. A grown-up looks after the fire and the friends stay a big step back; one pokes the fire with a stick "

@@ -242,20 +242,6 @@ public static class Level03Scene
         var env = ScreenParts.Sheet(world, "ResultEnv");
         ScreenParts.Picture(env, "Rinse", Art + "result_rinse.svg", at: new Vector2(-480f, -90f), size: new Vector2(760f, 820f));
         env.Hide();
-
-        var panel = ScreenParts.Sheet(ScreenParts.Canvas(rt, "ResultCanvas", sortingOrder: CongratulationPanel.SortingOrder), "ResultPanel");
-        var card = ScreenParts.Area(panel, "Card", at: new Vector2(440f, -20f), size: new Vector2(960f, 840f));
-        ScreenParts.Picture(card, "Back", "lesson_kit/art/congrats_card.svg", at: Vector2.Zero, size: card.Rect!.Size);
-        var title = ScreenParts.Area(card, "Title", at: new Vector2(0f, 290f), size: new Vector2(860f, 150f));
-        ScreenParts.Label(title, "Text", FireTexts.WellDone, fontSize: 110f, color: CongratulationPanel.Cheer);
-        var line = ScreenParts.Area(card, "Lesson", at: new Vector2(-80f, 80f), size: new Vector2(700f, 300f));
-        var said = line.Add<SpokenCaption>();
-        said.narrator = narrator;
-        said.words = ScreenParts.Label(line, "Text", narrator.Text("learnt"), fontSize: 58f, color: CongratulationPanel.Ink);
-        said.firstLine = "learnt";
-        SpeakerButton.Build(card, said, at: new Vector2(370f, 80f));
-        LeaveButtons.Build(card, manager, y: -150f);
-        panel.Hide();
-        return (panel, env);
+        return (ResultCard.Build(rt, manager, narrator, "learnt"), env);
     }
 }

@@ -12,7 +12,7 @@ namespace SafeSteps.Game.Tests.Lessons.Bees;
 /// <summary>The real "Level04" scene, played the way a child plays it.</summary>
 public class Level04Tests
 {
-    private const string ResultPanel = "CongratsCanvas/CongratsPanel";
+    private const string ResultPanel = "ResultCanvas/ResultPanel";
 
     [Fact]
     public void Level_four_of_the_menu_opens_it_with_the_conversation_seen_through_the_path_camera()
