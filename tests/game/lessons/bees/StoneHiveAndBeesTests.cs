@@ -93,6 +93,7 @@ public class StoneHiveAndBeesTests
         second.Transform.Position = hive.Transform.Position;
         game.Frame(2);
         Assert.Equal(2, hits);
+        Assert.False(game.Object("Stone/Trail").ActiveSelf);
         Assert.Single(hive.Components.OfType<DynamicBody>());
     }
 
