@@ -21,7 +21,7 @@ public sealed class KeyboardPlayTests
     public static TheoryData<string, string[]> Rounds => new()
     {
         { "Home", ["GrownUpsCanvas/GrownUpsButton", "Canvas/SettingsButton", "Canvas/StartButton", "Canvas/SpeakerButton", "Canvas/PlayButton"] },
-        { "LevelMenu", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/LevelHolder/Level1", "Canvas/LevelHolder/Level2", "Canvas/LevelHolder/Level3", .. Soon(4), "Canvas/LevelHolder/Level5", "Canvas/NextPageButton"] },
+        { "LevelMenu", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/LevelHolder/Level1", "Canvas/LevelHolder/Level2", "Canvas/LevelHolder/Level3", "Canvas/LevelHolder/Level4", "Canvas/LevelHolder/Level5", "Canvas/NextPageButton"] },
         { "Slide1", [Pause, "Canvas/Slide1/SpeakerButton", "Canvas/Slide1/NextButton"] },
         { "Slide2", [Pause, "Canvas/Slide2/SpeakerButton", "Canvas/Slide2/PreviousButton", "Canvas/Slide2/NextButton"] },
         { "Quiz", [Pause, Quiz + "/SpeakerButton", Quiz + "/BandAid", Quiz + "/Lollipop", Quiz + "/SandBucket", Quiz + "/Brick", Quiz + "/DarkLayer/PreviousButton"] },
@@ -189,9 +189,6 @@ public sealed class KeyboardPlayTests
         child.Key(Key.Right);
         Assert.Equal(0.8f, child.Runtime.Settings.GetFloat(OwnKeys.MasterVolume), 0.001f);
     }
-
-    /// <summary>The menu's levels that are not built yet: a tap on one says it is coming soon.</summary>
-    private static string[] Soon(params int[] levels) => [.. levels.Select(l => $"Canvas/LevelHolder/Level{l}SoonAnswer")];
 
     /// <summary>Tabs until the ring is on <paramref name="path"/> (a round has fewer than twelve things), then Space.</summary>
     private static void Choose(GameTest child, string path)
