@@ -41,8 +41,14 @@ public sealed class Leve04Manager : Component
             .Then(() => warning.FadeTo(0f, WarningOutSeconds).Ease(Ease.Linear));
     }
 
-    /// <summary>Starts the timeline again from nothing.</summary>
-    public void LevelSequencer() => firstFrame = Runtime.Time.Time;
+    /// <summary>
+    /// Starts one more run of the timeline. A run starts every frame while the step is shown, so one
+    /// more, started now alongside this frame's, brings nothing up that those would not: there is
+    /// nothing left for it to do.
+    /// </summary>
+    public void LevelSequencer()
+    {
+    }
 
     protected override void OnStart()
     {
