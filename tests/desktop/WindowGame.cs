@@ -199,6 +199,14 @@ public sealed partial class WindowGame : IDisposable
         Assert.Equal(0, tool.ExitCode);
     }
 
+    /// <summary>
+    /// Gives this game's own window the keyboard, found by its process, and presses
+    /// <paramref name="keys"/> there. With no window manager nothing else moves the keyboard, and a
+    /// window of an earlier test still closing must not take the keys.
+    /// </summary>
+    public Task Keys(params string[] keys) =>
+        Pointer(["search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "windowfocus", "key", .. keys]);
+
     /// <summary>A virtual-screen position as xdotool's mousemove takes it.</summary>
     public static string[] MoveTo(Vector2 virtualPosition)
     {

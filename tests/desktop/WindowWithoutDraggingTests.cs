@@ -50,13 +50,14 @@ public sealed class WindowWithoutDraggingTests(XvfbDisplay display)
         await game.WhereShown(Next[0]);
 
         // No window manager gives the window the keyboard, so xdotool does; the pointer never presses.
-        await game.Repeat(() => game.Pointer("search", "--sync", "--onlyvisible", "--name", "SafeSteps", "windowfocus", "key", "Tab"), () => game.Focus is not null, 1, "the first Tab never reached the game");
+        await game.Repeat(() => game.Keys("Tab"), () => game.Focus is not null, 1, "the first Tab never reached the game");
 
         // Escape opens the pause panel and, on it, carries on.
         var escaped = game.Lines.Count;
-        await game.Pointer("key", "Escape");
+        await game.Keys("Escape");
         var paused = await game.WaitFor(l => l.StartsWith($"watch {Paused}: shown", StringComparison.Ordinal), escaped);
-        await game.Pointer("sleep", "0.2", "key", "Escape");
+        await game.Pointer("sleep", "0.2");
+        await game.Keys("Escape");
         await game.WaitFor(l => l == $"watch {Paused}: hidden", paused);
 
         foreach (var wanted in (string[])[.. Next, BandAid, Knee])
@@ -64,7 +65,8 @@ public sealed class WindowWithoutDraggingTests(XvfbDisplay display)
             // A key pressed again within a few milliseconds of its release looks like the system's
             // own key repeat and counts once, so the switch is let be a moment, as a child's is.
             await RingTo(game, wanted);
-            await game.Pointer("sleep", "0.2", "key", "space");
+            await game.Pointer("sleep", "0.2");
+            await game.Keys("space");
             await Until(game, () => game.Focus != wanted, $"space on {wanted} did nothing");
         }
 
@@ -83,7 +85,7 @@ public sealed class WindowWithoutDraggingTests(XvfbDisplay display)
         while (game.Focus != wanted)
         {
             var moves = RingMoves(game);
-            await game.Pointer("key", "Tab");
+            await game.Keys("Tab");
             await Until(game, () => RingMoves(game) > moves, $"Tab did not move the ring on its way to {wanted}");
         }
     }
