@@ -371,7 +371,10 @@ public sealed class Runtime : IDisposable
             }
         }
 
+        // Nothing that lives on keeps the unloaded scene reachable: not an event, a parked routine or a late call.
         ClassEventSweep.DropDestroyed();
+        Routines.DropEnded();
+        Delays.DropDestroyed();
         CurrentSceneIndex = index;
         BeginBuild();
         try
