@@ -1,7 +1,10 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Routines;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Platform.Tests.Core;
 
@@ -137,12 +140,43 @@ public sealed class SceneLoadTests : IDisposable
             .Add("Quiet", rt => rt.Create("QuietRoot"));
         using var rt = new Runtime(new RuntimeOptions { Scenes = scenes });
 
-        var busy = LoadAndLeave(rt, "Busy", "BusyRoot", "Quiet");
+        var busy = LoadAndLeave(rt, "Busy", "BusyRoot", "Quiet", static _ => { });
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
         Assert.False(busy.IsAlive, $"a {work} due in a minute keeps the unloaded scene's root reachable");
+    }
+
+    [Fact]
+    public void An_unloaded_scene_is_not_kept_in_memory_by_where_the_focus_ring_and_the_pointer_last_were()
+    {
+        var scenes = new SceneCatalog()
+            .Add("Busy", static rt =>
+            {
+                var canvas = rt.CreateInterface("BusyRoot");
+                canvas.Add<Canvas>();
+                canvas.Rect!.Stretch();
+                var button = rt.CreateInterface("Button", canvas);
+                button.Rect!.Place(Vector2.Zero, size: new Vector2(200f), at: new Vector2(100f));
+                button.Add<Image>();
+                button.Add<Button>();
+            })
+            .Add("Quiet", rt => rt.Create("QuietRoot"));
+        using var rt = new Runtime(new RuntimeOptions { Scenes = scenes });
+
+        // The ring goes onto the button, then a tap elsewhere hides it: it still remembers the button for the next key.
+        var busy = LoadAndLeave(rt, "Busy", "BusyRoot", "Quiet", static rt =>
+        {
+            var pointer = new PointerDriver(rt, 0.016f);
+            pointer.PressKey(Key.Tab);
+            pointer.Tap(new Vector2(1500f, 800f));
+        });
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(busy.IsAlive);
     }
 
     [Fact]
@@ -196,14 +230,15 @@ public sealed class SceneLoadTests : IDisposable
     }
 
     /// <summary>
-    /// Loads a scene, runs a frame in it, loads the next; returns a weak look at the first scene's
-    /// root. A method of its own, so no local of the caller keeps the root alive.
+    /// Loads a scene, runs a frame in it, plays in it, loads the next; returns a weak look at the
+    /// first scene's root. A method of its own, so no local of the caller keeps the root alive.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference LoadAndLeave(Runtime rt, string scene, string root, string next)
+    private static WeakReference LoadAndLeave(Runtime rt, string scene, string root, string next, Action<Runtime> play)
     {
         rt.LoadSceneNow(scene);
         rt.Step(0.016f);
+        play(rt);
         var weak = new WeakReference(rt.Find(root));
         Assert.True(weak.IsAlive);
         rt.LoadScene(next);
