@@ -28,6 +28,7 @@ public sealed class Runtime : IDisposable
     private readonly List<SceneObject> objects = [];
     private readonly List<Component> components = [];
     private readonly IFrameSystem?[] systems = new IFrameSystem?[Enum.GetValues<FrameStage>().Length];
+    private readonly PointerRouter router = new();
     private int building;
     private int wakeFrom;
     private bool anyDestroyed;
@@ -49,7 +50,6 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(Time);
         Delays = new DelayedCalls(Time);
         Attach(FrameStage.Contacts, Contacts);
-        var router = new PointerRouter();
         Focus = router.Focus;
         Attach(FrameStage.Pointer, router);
         Tweens = new TweenEngine(Time, Random, Log);
@@ -371,7 +371,12 @@ public sealed class Runtime : IDisposable
             }
         }
 
+        // Nothing that lives on keeps the unloaded scene reachable: not an event, a parked routine, a
+        // late call, nor what the pointer and the focus ring last saw.
         ClassEventSweep.DropDestroyed();
+        Routines.DropEnded();
+        Delays.DropDestroyed();
+        router.LetGoOfUnloaded();
         CurrentSceneIndex = index;
         BeginBuild();
         try

@@ -35,10 +35,7 @@ internal sealed class SceneOrder
 
     public void Refresh(Runtime runtime)
     {
-        canvases.Clear();
-        pictures.Clear();
-        billboards.Clear();
-        sequence = 0;
+        Clear();
         var objects = runtime.AllObjects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -51,6 +48,15 @@ internal sealed class SceneOrder
 
         CollectionsMarshal.AsSpan(canvases).Sort(static (a, b) => OrderedItem<Canvas>.Compare(a, b));
         CollectionsMarshal.AsSpan(pictures).Sort(static (a, b) => OrderedItem<WorldPicture>.Compare(a, b));
+    }
+
+    /// <summary>Forgets every canvas and picture until the next refresh.</summary>
+    public void Clear()
+    {
+        canvases.Clear();
+        pictures.Clear();
+        billboards.Clear();
+        sequence = 0;
     }
 
     private void Visit(SceneObject obj)

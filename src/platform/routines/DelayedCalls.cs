@@ -65,6 +65,24 @@ internal sealed class DelayedCalls(Clock clock)
         }
     }
 
+    /// <summary>
+    /// Lets go of calls whose component is destroyed and of destroys whose object already went, so
+    /// an unloaded scene's late call, with all its closure holds, does not keep the scene reachable
+    /// until it falls due.
+    /// </summary>
+    public void DropDestroyed()
+    {
+        for (var slot = 0; slot < calls.Count; slot++)
+        {
+            if (calls[slot].Owner is { IsDestroyed: true })
+            {
+                Free(slot);
+            }
+        }
+
+        queue.RemoveAll(IsGone);
+    }
+
     public void Clear()
     {
         queue.Clear();
@@ -105,6 +123,10 @@ internal sealed class DelayedCalls(Clock clock)
             }
         }
     }
+
+    /// <summary>A destroy of an object that went already, or a call that was freed: nothing left to do.</summary>
+    private bool IsGone(Pending pending) =>
+        pending.Target is { } target ? target.IsDestroyed : calls[pending.Slot].Version != pending.Version;
 
     private int NewSlot()
     {

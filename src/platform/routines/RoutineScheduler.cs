@@ -62,6 +62,13 @@ internal sealed class RoutineScheduler(Clock clock)
         }
     }
 
+    /// <summary>
+    /// Lets go of timed waits of routines that are over: an unloaded scene's routine parked on a
+    /// long wait would otherwise keep its whole scene reachable until the wait ran out. Waits for an
+    /// end are looked at every frame and let go of there.
+    /// </summary>
+    public void DropEnded() => waiting.RemoveAll(static routine => !routine.IsRunning);
+
     public void Clear()
     {
         waiting.Clear();

@@ -55,10 +55,33 @@ internal sealed class WakeQueue<T>
         heap[Count] = default;
         if (Count > 0)
         {
-            SiftDown(last);
+            SiftDown(0, last);
         }
 
         return true;
+    }
+
+    /// <summary>Lets go of every item <paramref name="gone"/> picks; the others keep their wake order.</summary>
+    public void RemoveAll(Predicate<T> gone)
+    {
+        var kept = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            if (!gone(heap[i].Item))
+            {
+                heap[kept++] = heap[i];
+            }
+        }
+
+        Array.Clear(heap, kept, Count - kept);
+        Count = kept;
+
+        // Each entry keeps its wake time and sequence, so putting the heap back in order from the
+        // bottom up restores exactly the order they were due in.
+        for (var i = (Count / 2) - 1; i >= 0; i--)
+        {
+            SiftDown(i, heap[i]);
+        }
     }
 
     public void Clear()
@@ -70,9 +93,10 @@ internal sealed class WakeQueue<T>
     private static bool Before(in Entry a, in Entry b) =>
         a.WakeTime < b.WakeTime || (a.WakeTime == b.WakeTime && a.Sequence < b.Sequence);
 
-    private void SiftDown(Entry entry)
+    /// <summary>Puts <paramref name="entry"/> at <paramref name="start"/> or below, where it belongs among that place's descendants.</summary>
+    private void SiftDown(int start, Entry entry)
     {
-        var i = 0;
+        var i = start;
         while (true)
         {
             var child = (2 * i) + 1;

@@ -127,6 +127,22 @@ public sealed class KeyboardFocus
         MovedOn = stepped && Focused is not null && Focused != before;
     }
 
+    /// <summary>
+    /// At a scene load: forgets an element that went with the unloaded scene and the last round.
+    /// While hidden the ring keeps its element for the next key, and kept, a gone one would keep
+    /// its whole scene reachable; the next key starts from where it was all the same.
+    /// </summary>
+    internal void LetGoOfUnloaded()
+    {
+        if (focused is { IsDestroyed: true })
+        {
+            focused = null;
+        }
+
+        ring.Clear();
+        places.Clear();
+    }
+
     private static (Vector2 Min, Vector2 Max) Bounds(SceneObject obj) => obj.Rect!.ScreenBounds;
 
     private static Vector2 Middle(SceneObject obj) => PointerDriver.MiddleOf(obj.Rect!);

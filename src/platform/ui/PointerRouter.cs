@@ -57,6 +57,13 @@ internal sealed class PointerRouter : IFrameSystem
         Focus.Run(runtime);
     }
 
+    /// <summary>At a scene load: the hit order and the focus ring forget the unloaded scene, so neither keeps it reachable.</summary>
+    public void LetGoOfUnloaded()
+    {
+        order.Clear();
+        Focus.LetGoOfUnloaded();
+    }
+
     /// <summary>Taps there with the keyboard's finger, down and up in this frame, as the scene stands now.</summary>
     public void Tap(Runtime runtime, Vector2 at)
     {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Events;
 
@@ -42,6 +43,29 @@ public sealed class SceneCycleTests
         }
 
         Assert.True(heapAfter - heapBefore < HeapGrowthBound, $"the heap grew from {heapBefore} to {heapAfter} bytes");
+    }
+
+    [Fact]
+    public void A_home_left_behind_is_let_go_after_one_round()
+    {
+        using var game = GameTest.Playing();
+        LoadRound(game, 0, WarmUpLoads);
+
+        var home = VisitHome(game);
+        LoadRound(game, 1, Cycle.Length);
+        SettledHeap();
+
+        // Home's first routine waits seconds, far longer than a frame: nothing of it may keep the scene.
+        Assert.False(home.IsAlive, "the last round's Home canvas is still reachable");
+    }
+
+    /// <summary>Loads Home and runs a frame; a weak look at its canvas. A method of its own, so no local keeps the canvas alive.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference VisitHome(GameTest game)
+    {
+        game.Load(Cycle[0]);
+        game.Frame();
+        return new WeakReference(game.Object("Canvas"));
     }
 
     private static void LoadRound(GameTest game, int from, int to)

@@ -1,5 +1,10 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Logging;
+using SafeSteps.Platform.Routines;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Platform.Tests.Core;
 
@@ -121,5 +126,155 @@ public sealed class SceneLoadTests : IDisposable
         rt.LoadScene(2);
         rt.Step(0.016f);
         Assert.Equal("Level03", rt.CurrentSceneName);
+    }
+
+    [Theory]
+    [InlineData("routine")]
+    [InlineData("delayed call")]
+    [InlineData("call by name")]
+    [InlineData("delayed destroy")]
+    public void An_unloaded_scene_is_not_kept_in_memory_by_work_it_left_waiting(string work)
+    {
+        var scenes = new SceneCatalog()
+            .Add("Busy", rt => rt.Create("BusyRoot").Add<MinuteAway>().Work = work)
+            .Add("Quiet", rt => rt.Create("QuietRoot"));
+        using var rt = new Runtime(new RuntimeOptions { Scenes = scenes });
+
+        var busy = LoadAndLeave(rt, "Busy", "BusyRoot", "Quiet", static _ => { });
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(busy.IsAlive, $"a {work} due in a minute keeps the unloaded scene's root reachable");
+    }
+
+    [Fact]
+    public void An_unloaded_scene_is_not_kept_in_memory_by_where_the_focus_ring_and_the_pointer_last_were()
+    {
+        var scenes = new SceneCatalog()
+            .Add("Busy", static rt =>
+            {
+                var canvas = rt.CreateInterface("BusyRoot");
+                canvas.Add<Canvas>();
+                canvas.Rect!.Stretch();
+                var button = rt.CreateInterface("Button", canvas);
+                button.Rect!.Place(Vector2.Zero, size: new Vector2(200f), at: new Vector2(100f));
+                button.Add<Image>();
+                button.Add<Button>();
+            })
+            .Add("Quiet", rt => rt.Create("QuietRoot"));
+        using var rt = new Runtime(new RuntimeOptions { Scenes = scenes });
+
+        // The ring goes onto the button, then a tap elsewhere hides it: it still remembers the button for the next key.
+        var busy = LoadAndLeave(rt, "Busy", "BusyRoot", "Quiet", static rt =>
+        {
+            var pointer = new PointerDriver(rt, 0.016f);
+            pointer.PressKey(Key.Tab);
+            pointer.Tap(new Vector2(1500f, 800f));
+        });
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(busy.IsAlive);
+    }
+
+    [Fact]
+    public void Letting_go_of_an_unloaded_scenes_waits_keeps_every_other_wait_in_its_frame_and_order()
+    {
+        var scenes = new SceneCatalog()
+            .Add("Busy", rt => rt.Create("BusyRoot").Add<MinuteAway>())
+            .Add("Quiet", rt => rt.Create("QuietRoot"));
+        using var rt = new Runtime(new RuntimeOptions { Scenes = scenes });
+        rt.LoadSceneNow("Busy");
+        var keeper = rt.Create("Keeper");
+        keeper.SurviveSceneLoads();
+        var kept = keeper.Add<MinuteAway>();
+        var leaving = rt.Find("BusyRoot")!.Get<MinuteAway>()!;
+
+        // Tenths of a second, so many waits end together and only the order they began in tells them apart.
+        var random = new System.Random(5);
+        var waits = Enumerable.Range(0, 300).Select(_ => random.Next(0, 50) / 10f).ToArray();
+        var resumed = new List<(int Index, long Frame)>();
+        var called = new List<(int Index, long Frame)>();
+        for (var i = 0; i < waits.Length; i++)
+        {
+            var owner = i % 3 == 0 ? leaving : kept;
+            var index = i;
+            owner.StartRoutine(Note(index, waits[i], rt, resumed));
+            owner.Later(waits[i], () => called.Add((index, rt.Time.FrameCount)));
+        }
+
+        var started = rt.Time.Time;
+        rt.LoadSceneNow("Quiet");
+        var clock = new List<double>();
+        for (var f = 0; f < 360; f++)
+        {
+            rt.Step(1f / 60f);
+            clock.Add(rt.Time.Time);
+        }
+
+        (int, long)[] expected = [.. Enumerable.Range(0, waits.Length)
+            .Where(static i => i % 3 != 0)
+            .OrderBy(i => waits[i])
+            .ThenBy(static i => i)
+            .Select(i => (i, (long)(clock.FindIndex(t => t >= started + waits[i] - 1e-6) + 1)))];
+        Assert.Equal(expected, resumed);
+        Assert.Equal(expected, called);
+    }
+
+    private static IEnumerator<Wait> Note(int index, float seconds, Runtime rt, List<(int Index, long Frame)> resumed)
+    {
+        yield return Wait.ForSeconds(seconds);
+        resumed.Add((index, rt.Time.FrameCount));
+    }
+
+    /// <summary>
+    /// Loads a scene, runs a frame in it, plays in it, loads the next; returns a weak look at the
+    /// first scene's root. A method of its own, so no local of the caller keeps the root alive.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LoadAndLeave(Runtime rt, string scene, string root, string next, Action<Runtime> play)
+    {
+        rt.LoadSceneNow(scene);
+        rt.Step(0.016f);
+        play(rt);
+        var weak = new WeakReference(rt.Find(root));
+        Assert.True(weak.IsAlive);
+        rt.LoadScene(next);
+        rt.Step(0.016f);
+        return weak;
+    }
+
+    /// <summary>From its first frame, leaves one kind of work waiting a minute, as a scene's long wait or late call does.</summary>
+    private sealed class MinuteAway : Component
+    {
+        public string Work { get; set; } = "";
+
+        public void Rest() => Owner.Hide();
+
+        protected internal override void OnStart()
+        {
+            switch (Work)
+            {
+                case "routine":
+                    StartRoutine(AMinute());
+                    break;
+                case "delayed call":
+                    Later(60f, Rest);
+                    break;
+                case "call by name":
+                    Invoke(nameof(Rest), 60f);
+                    break;
+                case "delayed destroy":
+                    Owner.Destroy(60f);
+                    break;
+            }
+        }
+
+        private static IEnumerator<Wait> AMinute()
+        {
+            yield return Wait.ForSeconds(60f);
+        }
     }
 }
