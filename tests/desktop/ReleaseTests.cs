@@ -129,6 +129,9 @@ public sealed class ReleaseTests(XvfbDisplay display, PublishedRelease release) 
             Assert.Contains(Path.Combine(".local", "share", "icons", "hicolor", $"{size}x{size}", "apps", $"{Id}.png"), installed);
         }
 
+        // As the game leaves its drawn pictures in the cache when it runs.
+        Directory.CreateDirectory(Path.Combine(home, ".cache", "SafeSteps", "art"));
+        File.WriteAllText(Path.Combine(home, ".cache", "SafeSteps", "art", "drawn"), "picture");
         var (code, said) = PublishedRelease.Run(Path.Combine(home, ".local", "share", "SafeSteps", "uninstall"), args, Home);
 
         Assert.True(code == 0, said);
@@ -170,6 +173,7 @@ public sealed class ReleaseTests(XvfbDisplay display, PublishedRelease release) 
         environment["HOME"] = home;
         environment.Remove("XDG_DATA_HOME");
         environment.Remove("XDG_CONFIG_HOME");
+        environment.Remove("XDG_CACHE_HOME");
     }
 
     private List<string> Files() => [.. Directory.EnumerateFiles(home, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(home, f)).Order(StringComparer.Ordinal)];
