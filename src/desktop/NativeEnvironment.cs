@@ -4,14 +4,15 @@ namespace SafeSteps.Desktop;
 
 /// <summary>
 /// Sets a variable in the process's native environment, which is where SDL and OpenAL read their
-/// settings (the managed environment is a copy they never see). Must run before the first window.
+/// settings (on Linux and macOS the managed environment is a copy they never see; on Windows it is
+/// the process's own, where SDL reads it). Must run before the first window.
 /// </summary>
 public static partial class NativeEnvironment
 {
     public static void Set(string name, string value)
     {
         Environment.SetEnvironmentVariable(name, value);
-        if (SetEnv(name, value, 1) != 0)
+        if (!OperatingSystem.IsWindows() && SetEnv(name, value, 1) != 0)
         {
             throw new InvalidOperationException($"Could not set {name} in the process environment");
         }

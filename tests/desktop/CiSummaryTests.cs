@@ -15,7 +15,7 @@ public sealed class CiSummaryTests
     [InlineData(new[] { "error CS1002: ; expected", "Build FAILED." }, "0 passed, 0 failed", 1)]
     public void Sums_every_projects_results_into_one_line_and_fails_when_a_test_failed_or_none_ran(string[] output, string summary, int exitCode)
     {
-        var start = new ProcessStartInfo("bash", [Path.Combine(Root(), ".ci", "summary")])
+        var start = new ProcessStartInfo("bash", [Path.Combine(Repository.Root(), ".ci", "summary")])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -31,17 +31,5 @@ public sealed class CiSummaryTests
         script.WaitForExit();
 
         Assert.Equal((summary + "\n", exitCode), (printed, script.ExitCode));
-    }
-
-    /// <summary>The repository's root, the folder above the tests' output that holds the solution.</summary>
-    private static string Root()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "SafeSteps.slnx")))
-        {
-            folder = folder.Parent ?? throw new InvalidOperationException($"No SafeSteps.slnx above {AppContext.BaseDirectory}");
-        }
-
-        return folder.FullName;
     }
 }

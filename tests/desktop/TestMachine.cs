@@ -7,7 +7,7 @@ namespace SafeSteps.Desktop.Tests;
 public static class TestMachine
 {
     /// <summary>What a machine needs to run these tests, as .ci/run installs it.</summary>
-    public const string Needs = "apt-get install xvfb xauth xdotool libegl1 libegl-mesa0 libgl1-mesa-dri libglx-mesa0 fontconfig fonts-quicksand, or run .ci/run, which installs them";
+    public const string Needs = "apt-get install xvfb xauth xdotool libegl1 libegl-mesa0 libgl1-mesa-dri libglx-mesa0 fontconfig fonts-quicksand x11-utils desktop-file-utils appstream, or run .ci/run, which installs them";
 
     /// <summary>Starts a program; when it is not there, the failure names what to install instead of a bare system error.</summary>
     /// <param name="use">What the tests use the program for.</param>

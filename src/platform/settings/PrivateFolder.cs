@@ -1,11 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace SafeSteps.Platform.Settings;
 
 /// <summary>
 /// The game's config folder, which holds a child's progress and log: only its owner may enter it.
+/// On Windows the user's profile, where it lives, is already the owner's alone.
 /// </summary>
-[SuppressMessage("Interoperability", "CA1416:Validate platform compatibility", Justification = "The game is built for Linux only")]
 internal static class PrivateFolder
 {
     public const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -22,6 +20,12 @@ internal static class PrivateFolder
     /// </summary>
     public static void Create(string folder)
     {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+
         if (!Directory.Exists(folder))
         {
             Directory.CreateDirectory(folder, OwnerFolder);
