@@ -6,7 +6,7 @@ using SafeSteps.Platform;
 
 namespace SafeSteps.Desktop.Tests;
 
-/// <summary>The germ splash game in the real window, won and lost with the real mouse.</summary>
+/// <summary>The germ splash game in the real window, won and lost with the real mouse, and won with the keys alone.</summary>
 [Collection(DisplayCollection.Name)]
 public sealed class GermSplashWindowTests(XvfbDisplay display)
 {
@@ -68,6 +68,27 @@ public sealed class GermSplashWindowTests(XvfbDisplay display)
         var lost = game.Lines.Count;
         await game.TapUntilHidden(Again);
         await game.WhereShown(LastHeart, lost);
+    }
+
+    [Fact]
+    public async Task Tab_and_space_alone_splash_every_germ_window_and_win()
+    {
+        using var game = WindowGame.OfGame(display, Level06Scene.Name, [.. GermWindows, Front, Congrats]);
+        await game.WhereShown(GermWindows[0]);
+
+        // No window manager gives the window the keyboard, so xdotool does; the pointer never presses.
+        await game.Repeat(() => game.Keys("Tab"), () => game.Focus is not null, 1, "the first Tab never reached the game");
+        var playing = game.Lines.Count;
+        foreach (var window in GermWindows)
+        {
+            await game.RingTo(window);
+            await game.Pointer("sleep", "0.2");
+            await game.Keys("space");
+            await game.Pointer("sleep", "0.8");
+        }
+
+        await game.WaitFor(l => l == $"watch {Front}: gone", playing);
+        await game.WhereShown(Congrats, playing);
     }
 
     /// <summary>Turns the menu's page, then clicks level 6 where it came to rest until the lesson replaces the menu.</summary>

@@ -189,6 +189,28 @@ public sealed partial class WindowGame : IDisposable
         ? line["watch focus: ".Length..]
         : null;
 
+    /// <summary>
+    /// Waits for the ring to come back by itself (it leaves while a slide changes), then presses Tab
+    /// until it is on <paramref name="wanted"/>, each time waiting to see the ring move, so no Tab is
+    /// still on its way when Space goes.
+    /// </summary>
+    public async Task RingTo(string wanted)
+    {
+        await Until(() => Focus is not null, $"the ring never came back for {wanted}");
+        while (Focus != wanted)
+        {
+            var moves = RingMoves;
+            await Keys("Tab");
+            await Until(() => RingMoves > moves, $"Tab did not move the ring on its way to {wanted}");
+        }
+    }
+
+    /// <summary>Waits, however long the test's patience allows, until <paramref name="done"/>.</summary>
+    public Task Until(Func<bool> done, string what) => Repeat(() => Task.CompletedTask, done, 0.05, what);
+
+    /// <summary>How many times the ring has been seen to move.</summary>
+    private int RingMoves => Lines.Count(l => l.StartsWith("watch focus: ", StringComparison.Ordinal));
+
     /// <summary>Runs xdotool's commands on the display: the real mouse, through the X server.</summary>
     public async Task Pointer(params string[] commands)
     {

@@ -64,33 +64,13 @@ public sealed class WindowWithoutDraggingTests(XvfbDisplay display)
         {
             // A key pressed again within a few milliseconds of its release looks like the system's
             // own key repeat and counts once, so the switch is let be a moment, as a child's is.
-            await RingTo(game, wanted);
+            await game.RingTo(wanted);
             await game.Pointer("sleep", "0.2");
             await game.Keys("space");
-            await Until(game, () => game.Focus != wanted, $"space on {wanted} did nothing");
+            await game.Until(() => game.Focus != wanted, $"space on {wanted} did nothing");
         }
 
         await game.WaitFor(l => l.StartsWith($"watch {Healed}: shown", StringComparison.Ordinal));
         await game.WaitFor(l => l.StartsWith($"watch {Panel}: shown", StringComparison.Ordinal));
     }
-
-    /// <summary>
-    /// Waits for the ring to come back by itself (it leaves while a slide changes), then presses Tab
-    /// until it is on <paramref name="wanted"/>, each time waiting to see the ring move, so no Tab is
-    /// still on its way when Space goes.
-    /// </summary>
-    private static async Task RingTo(WindowGame game, string wanted)
-    {
-        await Until(game, () => game.Focus is not null, $"the ring never came back for {wanted}");
-        while (game.Focus != wanted)
-        {
-            var moves = RingMoves(game);
-            await game.Keys("Tab");
-            await Until(game, () => RingMoves(game) > moves, $"Tab did not move the ring on its way to {wanted}");
-        }
-    }
-
-    private static int RingMoves(WindowGame game) => game.Lines.Count(l => l.StartsWith("watch focus: ", StringComparison.Ordinal));
-
-    private static Task Until(WindowGame game, Func<bool> done, string what) => game.Repeat(() => Task.CompletedTask, done, 0.05, what);
 }

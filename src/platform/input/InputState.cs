@@ -16,6 +16,9 @@ public sealed class InputState
     private readonly List<Touch> held = [];
     private readonly List<Key> keys = [];
 
+    /// <summary>Where the keyboard pressed the pointer this frame; it lifts there in the next.</summary>
+    private Vector2? keyPress;
+
     /// <summary>Where the pointer is (the mouse, or the last finger the host saw).</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -42,13 +45,19 @@ public sealed class InputState
     /// </summary>
     internal void Feed(InputFrame? frame)
     {
-        var wasHeld = PrimaryHeld;
+        var lifting = keyPress;
+        keyPress = null;
+        var wasHeld = PrimaryHeld && lifting is null;
 
         // A touch screen presses the primary button with any finger, so taps work either way.
         PrimaryHeld = frame is { Cancel: false } && (frame.PrimaryHeld || frame.Fingers.Count > 0);
         PrimaryDown = PrimaryHeld && !wasHeld;
-        PrimaryUp = wasHeld && !PrimaryHeld;
-        if (frame is not null)
+        PrimaryUp = (wasHeld || lifting is not null) && !PrimaryHeld;
+        if (lifting is { } at && !PrimaryHeld)
+        {
+            PointerPosition = at;
+        }
+        else if (frame is not null)
         {
             PointerPosition = frame.PointerPosition;
         }
@@ -102,6 +111,25 @@ public sealed class InputState
                 held.Add(t);
             }
         }
+    }
+
+    /// <summary>
+    /// The keyboard presses the pointer at <paramref name="at"/> for the rest of this frame, and it
+    /// lifts there in the next, as a quick tap there would; what reads the pointer sees just that. A
+    /// pointer already held is left as it is. No finger is listed for it, so the interface does not hear
+    /// it: the focus ring presses only where no element takes the pointer.
+    /// </summary>
+    internal void PressAt(Vector2 at)
+    {
+        if (PrimaryHeld)
+        {
+            return;
+        }
+
+        PrimaryHeld = true;
+        PrimaryDown = true;
+        PointerPosition = at;
+        keyPress = at;
     }
 
     private static int IndexOf(List<Touch> list, int fingerId)

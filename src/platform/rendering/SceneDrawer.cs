@@ -43,9 +43,9 @@ public sealed class SceneDrawer
             AddElement(list, root, parentWorld, OpacityAbove(root), isRoot: true);
         }
 
-        if (runtime.Focus.Focused?.Rect is { } focused)
+        if (runtime.Focus.FocusedBounds is { } focused)
         {
-            FocusRing.Add(list, focused.ScreenBounds, runtime.Time.UnscaledTime);
+            FocusRing.Add(list, focused, runtime.Time.UnscaledTime);
         }
     }
 

@@ -6,7 +6,7 @@ namespace SafeSteps.Platform.Rendering;
 
 /// <summary>
 /// The shown canvases, world pictures and billboards in the order they draw, bottom first (billboards
-/// are sorted again by depth when drawn). Drawing and
+/// are sorted again by depth when drawn), and the shown world targets of the focus ring. Drawing and
 /// pointer routing share it, so what is seen on top is what the finger hits first. The lists are
 /// reused from one refresh to the next, so refreshing allocates nothing.
 /// </summary>
@@ -15,6 +15,7 @@ internal sealed class SceneOrder
     private readonly List<OrderedItem<Canvas>> canvases = [];
     private readonly List<OrderedItem<WorldPicture>> pictures = [];
     private readonly List<OrderedItem<Billboard>> billboards = [];
+    private readonly List<WorldTarget> worldTargets = [];
     private int sequence;
 
     public ReadOnlySpan<OrderedItem<Canvas>> Canvases => CollectionsMarshal.AsSpan(canvases);
@@ -22,6 +23,8 @@ internal sealed class SceneOrder
     public ReadOnlySpan<OrderedItem<WorldPicture>> Pictures => CollectionsMarshal.AsSpan(pictures);
 
     public ReadOnlySpan<OrderedItem<Billboard>> Billboards => CollectionsMarshal.AsSpan(billboards);
+
+    public ReadOnlySpan<WorldTarget> WorldTargets => CollectionsMarshal.AsSpan(worldTargets);
 
     /// <summary>A shown object whose own enabled canvas makes it the root of a tree drawn in its own turn.</summary>
     private static bool IsCanvasRoot(SceneObject obj) => obj.Get<Canvas>() is { Enabled: true };
@@ -50,12 +53,13 @@ internal sealed class SceneOrder
         CollectionsMarshal.AsSpan(pictures).Sort(static (a, b) => OrderedItem<WorldPicture>.Compare(a, b));
     }
 
-    /// <summary>Forgets every canvas and picture until the next refresh.</summary>
+    /// <summary>Forgets every canvas, picture, billboard and world target until the next refresh.</summary>
     public void Clear()
     {
         canvases.Clear();
         pictures.Clear();
         billboards.Clear();
+        worldTargets.Clear();
         sequence = 0;
     }
 
@@ -79,6 +83,9 @@ internal sealed class SceneOrder
                     break;
                 case Billboard { Enabled: true, IsDestroyed: false } billboard:
                     billboards.Add(new OrderedItem<Billboard>(billboard, 0, sequence));
+                    break;
+                case WorldTarget { Enabled: true, IsDestroyed: false } target:
+                    worldTargets.Add(target);
                     break;
             }
         }

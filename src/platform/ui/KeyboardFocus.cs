@@ -14,7 +14,8 @@ namespace SafeSteps.Platform.Ui;
 /// (choosing that lets it go). Escape taps the reachable element whose <see cref="KeyShortcut"/> is
 /// Escape. When the ring's element goes (a slide changes, a panel covers it), the ring comes back on
 /// whatever is nearest to where it was; while a picked thing travels to its place, the ring waits on
-/// the place. With <see cref="Scanning"/> on, the ring moves on by itself every
+/// the place. A <see cref="WorldTarget"/> is a stop too, among the elements by where it is seen;
+/// choosing it presses the pointer at its middle. With <see cref="Scanning"/> on, the ring moves on by itself every
 /// <see cref="ScanSeconds"/> of real time, so one key, Space, plays everything. The ring shows from
 /// the first key (or from scanning) until a finger or the mouse goes down.
 /// </summary>
@@ -45,6 +46,9 @@ public sealed class KeyboardFocus
 
     /// <summary>The element the ring is drawn around this frame, or null when it shows nothing.</summary>
     public SceneObject? Focused { get; private set; }
+
+    /// <summary>Where the ring is drawn this frame, in virtual-screen pixels; null when it shows nothing.</summary>
+    public (Vector2 Min, Vector2 Max)? FocusedBounds => Focused is { } element ? ScreenBoundsOf(element) : null;
 
     /// <summary>
     /// True in the frame a key or a scanning step moved the ring onto another element; not when the
@@ -143,9 +147,17 @@ public sealed class KeyboardFocus
         places.Clear();
     }
 
-    private static (Vector2 Min, Vector2 Max) Bounds(SceneObject obj) => obj.Rect!.ScreenBounds;
+    /// <summary>Where a stop of the ring is on the screen: an element's rectangle, or a world target as the camera shows it.</summary>
+    internal static (Vector2 Min, Vector2 Max)? ScreenBoundsOf(SceneObject obj) =>
+        obj.Rect is { } rect ? rect.ScreenBounds : obj.Get<WorldTarget>()?.ScreenBounds;
 
-    private static Vector2 Middle(SceneObject obj) => PointerDriver.MiddleOf(obj.Rect!);
+    private static (Vector2 Min, Vector2 Max) Bounds(SceneObject obj) => ScreenBoundsOf(obj).GetValueOrDefault();
+
+    private static Vector2 Middle(SceneObject obj)
+    {
+        var (min, max) = Bounds(obj);
+        return (min + max) / 2f;
+    }
 
     /// <summary>Rows from the top, each row the things whose middle lies within its first one's height, left to right.</summary>
     private static void SortInReadingOrder(List<SceneObject> list)
@@ -232,6 +244,13 @@ public sealed class KeyboardFocus
         scanClock = 0f;
         if (focused is null || !IsOnRound(runtime, focused) || router.IsCarrying)
         {
+            return;
+        }
+
+        // A world target is pressed the way the world hears a tap, with the pointer; nothing of the interface lies over it.
+        if (focused.Rect is null)
+        {
+            runtime.Input.PressAt(Middle(focused));
             return;
         }
 

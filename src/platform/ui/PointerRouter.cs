@@ -73,7 +73,10 @@ internal sealed class PointerRouter : IFrameSystem
         Release(e, clicks: true);
     }
 
-    /// <summary>Adds every shown element with a focusable component that a tap at its middle, inside the screen, would reach.</summary>
+    /// <summary>
+    /// Adds every shown element with a focusable component that a tap at its middle, inside the screen,
+    /// would reach, then every shown world target that a tap at its middle would reach in the world.
+    /// </summary>
     public void AddTappable(Runtime runtime, List<SceneObject> into)
     {
         order.Refresh(runtime);
@@ -81,6 +84,15 @@ internal sealed class PointerRouter : IFrameSystem
         for (var i = 0; i < canvases.Length; i++)
         {
             AddTappableIn(canvases[i].Item.Owner, isRoot: true, into);
+        }
+
+        var targets = order.WorldTargets;
+        for (var i = 0; i < targets.Length; i++)
+        {
+            if (IsTappable(targets[i].Owner))
+            {
+                into.Add(targets[i].Owner);
+            }
         }
     }
 
@@ -212,15 +224,16 @@ internal sealed class PointerRouter : IFrameSystem
         }
     }
 
+    /// <summary>An element whose focusable component a tap at its middle reaches, or a world target no element covers.</summary>
     private bool IsTappable(SceneObject obj)
     {
-        if (!obj.ActiveInHierarchy || obj.Rect is not { } rect || !HasFocusable(obj))
+        if (!obj.ActiveInHierarchy || !HasFocusable(obj) || KeyboardFocus.ScreenBoundsOf(obj) is not var (min, max))
         {
             return false;
         }
 
-        var middle = PointerDriver.MiddleOf(rect);
-        return OnScreen(middle) && HandlerFor<IFocusable>(HitTest(middle)) == obj;
+        var middle = (min + max) / 2f;
+        return OnScreen(middle) && (obj.Rect is null ? HitTest(middle) is null : HandlerFor<IFocusable>(HitTest(middle)) == obj);
     }
 
     private static SceneObject? HitIn(SceneObject obj, Vector2 point, bool isRoot)

@@ -2,6 +2,7 @@ using System.Numerics;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Lessons.Snake;
+using SafeSteps.Game.Minigames.Window;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
@@ -29,6 +30,7 @@ public sealed class KeyboardPlayTests
         { "Paused", [PausePanel + "/Card/HomeButton", PausePanel + "/Card/InfoButton", PausePanel + "/Card/SettingsButton", PausePanel + "/Card/ResumeButton"] },
         { "Congratulations", ["CongratsCanvas/CongratsPanel/SpeakerButton", "CongratsCanvas/CongratsPanel/HomeButton", "CongratsCanvas/CongratsPanel/ReplayButton", "CongratsCanvas/CongratsPanel/NextButton"] },
         { "Snake", [Pause, "Canvas/Sequence1/SpeakerButton", "Canvas/Sequence1/NextButton"] },
+        { "Germs", [Pause, "Canvas/SpeakerButton", .. Enumerable.Range(1, 8).Select(static i => $"Houses/HouseFront/Window{i}")] },
         { "Settings", [Panels + "/SettingsPanel/Card/CloseButton", Panels + "/SettingsPanel/Card/SoundButton", Panels + "/SettingsPanel/Card/VolumeSlider"] },
     };
 
@@ -211,6 +213,7 @@ public sealed class KeyboardPlayTests
         {
             "Home" or "LevelMenu" => screen,
             "Snake" => Level05Scene.Name,
+            "Germs" => Level06Scene.Name,
             _ => Level01Scene.Name,
         });
         child.Wait(screen == "Home" ? 4 : 0.5);

@@ -52,14 +52,14 @@ public static class Level06Scene
     /// </summary>
     private static readonly WindowPlan[] Windows =
     [
-        new(new Vector2(Columns[0], UpperRow), SwapCharacter.swapDisabled, BadOrGood.chooseBadGuy),
-        new(new Vector2(Columns[1], UpperRow), SwapCharacter.swapDisabled, BadOrGood.chooseGoodGuy),
-        new(new Vector2(Columns[2], UpperRow), SwapCharacter.swapEnabled, BadOrGood.chooseBadGuy),
-        new(new Vector2(Columns[3], UpperRow), SwapCharacter.swapDisabled, BadOrGood.chooseBadGuy),
-        new(new Vector2(Columns[0], LowerRow), SwapCharacter.swapEnabled, BadOrGood.chooseBadGuy),
-        new(new Vector2(Columns[1], LowerRow), SwapCharacter.swapDisabled, BadOrGood.chooseBadGuy),
-        new(new Vector2(Columns[2], LowerRow), SwapCharacter.swapDisabled, BadOrGood.chooseBadGuy),
-        new(new Vector2(Columns[3], LowerRow), SwapCharacter.swapDisabled, BadOrGood.chooseGoodGuy),
+        new(new Vector2(Columns[0], UpperRow), SwapCharacter.swapDisabled, BadOrGood.chooseBadGuy, "top window 1"),
+        new(new Vector2(Columns[1], UpperRow), SwapCharacter.swapDisabled, BadOrGood.chooseGoodGuy, "top window 2"),
+        new(new Vector2(Columns[2], UpperRow), SwapCharacter.swapEnabled, BadOrGood.chooseBadGuy, "top window 3"),
+        new(new Vector2(Columns[3], UpperRow), SwapCharacter.swapDisabled, BadOrGood.chooseBadGuy, "top window 4"),
+        new(new Vector2(Columns[0], LowerRow), SwapCharacter.swapEnabled, BadOrGood.chooseBadGuy, "bottom window 1"),
+        new(new Vector2(Columns[1], LowerRow), SwapCharacter.swapDisabled, BadOrGood.chooseBadGuy, "bottom window 2"),
+        new(new Vector2(Columns[2], LowerRow), SwapCharacter.swapDisabled, BadOrGood.chooseBadGuy, "bottom window 3"),
+        new(new Vector2(Columns[3], LowerRow), SwapCharacter.swapDisabled, BadOrGood.chooseGoodGuy, "bottom window 4"),
     ];
 
     private static readonly Color Ink = CongratulationPanel.Ink;

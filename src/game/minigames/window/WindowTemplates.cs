@@ -4,12 +4,13 @@ using SafeSteps.Platform.Animation;
 using SafeSteps.Platform.Physics;
 using SafeSteps.Platform.Rendering;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Minigames.Window;
 
 /// <summary>
 /// The window game's templates, in world units (the screen is 19.2 × 10.8): the house front with
-/// its windows, the germs and friends that appear in them, the foam pie, and the foam that a popped
+/// its windows (each a stop of the focus ring), the germs and friends that appear in them, the foam pie, and the foam that a popped
 /// germ or a splashed friend leaves for a moment.
 /// </summary>
 public static class WindowTemplates
@@ -61,6 +62,11 @@ public static class WindowTemplates
                 var window = root.Runtime.Create($"Window{i + 1}", root);
                 window.Transform.LocalPosition = new Vector3(plan.At, 0f);
                 Picture(window, "window.svg", new Vector2(WindowSize), WindowOrder);
+
+                // Keys and one switch throw at a window as a tap at its middle does.
+                var stop = window.Add<WorldTarget>();
+                stop.Size = new Vector2(WindowSize);
+                stop.SpokenName = plan.SpokenName;
                 var spawner = window.Add<NpcOnWindowSpawner>();
                 spawner.swapCharacter = plan.Swap;
                 spawner.badOrGood = plan.Pick;
