@@ -4,7 +4,7 @@ using SafeSteps.Game.Shell;
 
 namespace SafeSteps.Game.Tests.LessonKit;
 
-/// <summary>The grown-ups' relaxed timer on the countdown card, and the card as the Parts have it when it is off.</summary>
+/// <summary>The grown-ups' relaxed timer on the countdown card, and the card exactly as it always is when the timer is off.</summary>
 public sealed class RelaxedTimerTests
 {
     private static readonly string[] ClockParts = ["ClockIcon", "RingTrack", "TimerBar", "Seconds"];
