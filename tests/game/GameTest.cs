@@ -109,6 +109,16 @@ public sealed class GameTest : IDisposable
     /// <summary>Whether the object at <paramref name="path"/> exists and is shown with all its parents.</summary>
     public bool Shown(string path) => Runtime.Find(path) is { ActiveInHierarchy: true };
 
+    /// <summary>Looks every half second, as a child watching would, until <paramref name="path"/> is shown; fails after <paramref name="seconds"/>.</summary>
+    public void WaitUntilShown(string path, double seconds = 20.0)
+    {
+        for (var waited = 0.0; !Shown(path); waited += 0.5)
+        {
+            Assert.True(waited < seconds, $"{path} never came up");
+            Wait(0.5);
+        }
+    }
+
     /// <summary>The middle of the element at <paramref name="path"/> as it is drawn now, in virtual-screen pixels.</summary>
     public Vector2 MiddleOf(string path) => PointerDriver.MiddleOf(Object(path));
 

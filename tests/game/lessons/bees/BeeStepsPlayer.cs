@@ -11,13 +11,7 @@ internal static class BeeStepsPlayer
 
         // The cover of the switch before clears first; a button shown at once waits for it.
         child.Wait(1.2);
-        var waited = 0.0;
-        while (!child.Shown(next))
-        {
-            Assert.True(waited < 20.0, $"{next} never came up");
-            child.Wait(0.5);
-            waited += 0.5;
-        }
+        child.WaitUntilShown(next);
 
         child.Wait(0.2);
         child.Tap(next);

@@ -12,13 +12,7 @@ internal static class StepsPlayer
 
         // The step's reveal hides its button in the step's first frame.
         child.Frame();
-        var waited = 0.0;
-        while (!child.Shown(next))
-        {
-            Assert.True(waited < 20.0, $"{next} never came up");
-            child.Wait(0.5);
-            waited += 0.5;
-        }
+        child.WaitUntilShown(next);
 
         child.Wait(0.2);
     }
