@@ -154,13 +154,7 @@ public sealed class GameTest : IDisposable
     public SceneObject Element(string name, SceneObject? parent = null) => Runtime.CreateInterface(name, parent);
 
     /// <summary>A scene manager with its transition cover, as every lesson scene holds one.</summary>
-    public GameManager SceneManager()
-    {
-        var cover = TransitionCover.Build(Runtime);
-        var manager = Runtime.Create("GameManager").Add<GameManager>();
-        manager.transitionPanel = cover;
-        return manager;
-    }
+    public GameManager SceneManager() => LessonManager.Build(Runtime);
 
     public void Dispose() => Runtime.Dispose();
 }

@@ -61,12 +61,8 @@ public static class Level04Scene
         var (env4, ui4, kit, bowl) = Remedy(rt, canvas, narrator);
         var warning = Warning(rt, narrator);
 
-        var cover = TransitionCover.Build(rt);
-        var managers = rt.Create("GameManager");
-        var gameManager = managers.Add<GameManager>();
-        gameManager.transitionPanel = cover;
-        managers.Add<FPS60>();
-        managers.Add<LevelFourManager>();
+        var gameManager = LessonManager.Build(rt);
+        gameManager.Owner.Add<LevelFourManager>();
         var result = ResultCard.Build(rt, gameManager, narrator, "learnt");
         LessonProgress.RecordFinished(result, LessonNumber);
 

@@ -81,12 +81,8 @@ public static class Level02Scene
         var steps = Instructions.Build(canvas, narrator);
         stage.Hide();
 
-        var cover = TransitionCover.Build(rt);
-        var managers = rt.Create("GameManager");
-        var gameManager = managers.Add<GameManager>();
-        gameManager.transitionPanel = cover;
+        var gameManager = LessonManager.Build(rt);
         gameManager.slideTouchInputController = tray.Swipes;
-        managers.Add<FPS60>();
         var congrats = CongratulationPanel.Build(rt, gameManager, narrator, "learnt");
         LessonProgress.RecordFinished(congrats, LessonNumber);
         var (sound, panelButtons) = InLessonPanels.Build(rt, canvas, gameManager, CookingTexts.ForGrownUps);

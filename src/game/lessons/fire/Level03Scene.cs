@@ -64,11 +64,7 @@ public static class Level03Scene
         var (env4, ui4, answers) = StepFour(world, canvas, narrator);
         var flash = WarmFlash(rt);
 
-        var cover = TransitionCover.Build(rt);
-        var managers = rt.Create("GameManager");
-        var gameManager = managers.Add<GameManager>();
-        gameManager.transitionPanel = cover;
-        managers.Add<FPS60>();
+        var gameManager = LessonManager.Build(rt);
         var (resultPanel, resultEnv) = Result(rt, world, gameManager, narrator);
         LessonProgress.RecordFinished(resultPanel, LessonNumber);
 

@@ -94,11 +94,7 @@ public static class Level01Scene
         var timer = CountdownPanel.Build(canvas, seconds: CountdownSeconds);
         var dots = ProgressDots(canvas);
 
-        var cover = TransitionCover.Build(rt);
-        var managers = rt.Create("GameManager");
-        var gameManager = managers.Add<GameManager>();
-        gameManager.transitionPanel = cover;
-        managers.Add<FPS60>();
+        var gameManager = LessonManager.Build(rt);
         var congrats = CongratulationPanel.Build(rt, gameManager, narrator, "learnt");
         LessonProgress.RecordFinished(congrats, lessonNumber: 1);
         var (sound, panelButtons) = InLessonPanels.Build(rt, canvas, gameManager, SlideTexts.ForGrownUps);

@@ -91,11 +91,7 @@ public static class Level05Scene
         var bite = Sequence(canvas, narrator, "Sequence3", "bite");
         var closing = Sequence(canvas, narrator, "Closing", "calm");
 
-        var cover = TransitionCover.Build(rt);
-        var managers = rt.Create("GameManager");
-        var gameManager = managers.Add<GameManager>();
-        gameManager.transitionPanel = cover;
-        managers.Add<FPS60>();
+        var gameManager = LessonManager.Build(rt);
         var result = CongratulationPanel.Build(rt, gameManager, narrator, "learnt");
         LessonProgress.RecordFinished(result, LessonNumber);
         var (sound, panelButtons) = InLessonPanels.Build(rt, canvas, gameManager, SnakeTexts.ForGrownUps);

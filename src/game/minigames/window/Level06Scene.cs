@@ -108,11 +108,7 @@ public static class Level06Scene
         var score = Score(canvas);
         var hearts = Hearts(canvas);
 
-        var cover = TransitionCover.Build(rt);
-        var managers = rt.Create("GameManager");
-        var gameManager = managers.Add<GameManager>();
-        gameManager.transitionPanel = cover;
-        managers.Add<FPS60>();
+        var gameManager = LessonManager.Build(rt);
         var congrats = CongratulationPanel.Build(rt, gameManager, narrator, "learnt");
         LessonProgress.RecordFinished(congrats, LessonNumber);
         var lose = LoosePanel.Build(rt, gameManager, narrator, "tryagain");
