@@ -8,7 +8,7 @@ namespace SafeSteps.Game.Tests.Progress;
 /// <summary>The real level menu, as a child who cannot read yet finds it: pictures, wobbles, a celebration and arrows.</summary>
 public sealed class LevelMenuLayoutTests : IDisposable
 {
-    private readonly GameTest child = new(Lessons());
+    private readonly GameTest child = new(ProgressScenes.MenuAndSixLessons());
 
     public void Dispose() => child.Dispose();
 
@@ -99,17 +99,6 @@ public sealed class LevelMenuLayoutTests : IDisposable
 
     private List<SceneObject> Sparkles() =>
         [.. child.Object("Canvas/LevelHolder").Children.Where(static c => c.Name.Contains("Sparkle", StringComparison.Ordinal))];
-
-    private static SceneCatalog Lessons()
-    {
-        var scenes = new SceneCatalog().Add("Home", static _ => { }).Add(LevelMenuScene.Name, LevelMenuScene.Build);
-        for (var level = 1; level <= 6; level++)
-        {
-            scenes.Add($"Level0{level}", static rt => rt.Create("Lesson"));
-        }
-
-        return scenes;
-    }
 
     private void Open(int count)
     {

@@ -7,7 +7,7 @@ namespace SafeSteps.Game.Tests.Progress;
 /// <summary>The real level menu with lessons one to six built, heard by a child who cannot read.</summary>
 public sealed class LevelMenuNarrationTests : IDisposable
 {
-    private readonly GameTest child = new(Lessons());
+    private readonly GameTest child = new(ProgressScenes.MenuAndSixLessons());
 
     public void Dispose() => child.Dispose();
 
@@ -53,18 +53,6 @@ public sealed class LevelMenuNarrationTests : IDisposable
 
         Assert.Equal(LevelMenuScene.Name, child.Runtime.CurrentSceneName);
         Assert.Equal("soon", Said.Last());
-    }
-
-    /// <summary>Home holds nothing; then the menu and six lessons, so levels 1 to 6 are built and 7 to 10 are not.</summary>
-    private static SceneCatalog Lessons()
-    {
-        var scenes = new SceneCatalog().Add("Home", static _ => { }).Add(LevelMenuScene.Name, LevelMenuScene.Build);
-        for (var level = 1; level <= 6; level++)
-        {
-            scenes.Add($"Level0{level}", static rt => rt.Create("Lesson"));
-        }
-
-        return scenes;
     }
 
     private void Open(int count)

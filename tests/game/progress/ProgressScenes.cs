@@ -25,6 +25,18 @@ public static class ProgressScenes
         .Add("Level04", rt => rt.Create("Lesson4"));
 
     /// <summary>Stores a count as an earlier run would have left it, then opens the home scene and the menu.</summary>
+    /// <summary>Home holds nothing; then the real menu and six stand-in lessons, so levels 1 to 6 are built and 7 to 10 are not.</summary>
+    public static SceneCatalog MenuAndSixLessons()
+    {
+        var scenes = new SceneCatalog().Add("Home", static _ => { }).Add(LevelMenuScene.Name, LevelMenuScene.Build);
+        for (var level = 1; level <= 6; level++)
+        {
+            scenes.Add($"Level0{level}", static rt => rt.Create("Lesson"));
+        }
+
+        return scenes;
+    }
+
     public static void OpenMenuWithStoredCount(GameTest game, int count)
     {
         game.Runtime.Settings.SetInt(ProgressKeys.UnlockLevel, count);
