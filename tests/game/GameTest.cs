@@ -24,6 +24,10 @@ public sealed class GameTest : IDisposable
     /// <summary>The game's random numbers start from the same seed in every test, so a run repeats exactly.</summary>
     private const int Seed = 7;
 
+    /// <summary>How long a child looks for a thing to choose before a test gives up, in game seconds; and how often it looks again.</summary>
+    private const double LongestLook = 20.0;
+    private const double LookAgain = 0.1;
+
     /// <summary>Name of the one scene <see cref="Fixture"/> builds.</summary>
     private const string FixtureScene = "Fixture";
 
@@ -152,6 +156,42 @@ public sealed class GameTest : IDisposable
 
     /// <summary>An interface element, shown, at the top of the hierarchy or under <paramref name="parent"/>.</summary>
     public SceneObject Element(string name, SceneObject? parent = null) => Runtime.CreateInterface(name, parent);
+
+    /// <summary>
+    /// Presses Tab, a moment apart, until the focus ring is on <paramref name="path"/>, then Space,
+    /// as a child playing by keys does: the thing may come up only after a while (a slide changing,
+    /// a button settling). Fails if the ring has not come to it within <paramref name="seconds"/>.
+    /// </summary>
+    public void ChooseByKeys(string path, double seconds = LongestLook)
+    {
+        for (var looked = 0.0; Focused != path; looked += LookAgain)
+        {
+            Assert.True(looked < seconds, $"Tab never brought the ring to {path}; it is on {Focused ?? "nothing"}");
+            Key(Platform.Input.Key.Tab);
+            if (Focused != path)
+            {
+                Wait(LookAgain);
+            }
+        }
+
+        Key(Platform.Input.Key.Space);
+    }
+
+    /// <summary>
+    /// Waits until a tap at the middle of <paramref name="path"/> would reach it (nothing covers it,
+    /// it takes a press now), then taps it there, as a child playing by taps alone does. Fails if it
+    /// has not come within <paramref name="seconds"/>.
+    /// </summary>
+    public void TapWhenThere(string path, double seconds = LongestLook)
+    {
+        for (var looked = 0.0; !FocusRound().Contains(path); looked += LookAgain)
+        {
+            Assert.True(looked < seconds, $"{path} never came where a tap reaches it");
+            Wait(LookAgain);
+        }
+
+        Tap(path);
+    }
 
     /// <summary>A scene manager with its transition cover, as every lesson scene holds one.</summary>
     public GameManager SceneManager() => LessonManager.Build(Runtime);

@@ -64,20 +64,20 @@ public sealed class KeyboardPlayTests
     {
         using var child = GameTest.Playing();
         child.Wait(4);
-        Choose(child, "Canvas/PlayButton");
+        child.ChooseByKeys("Canvas/PlayButton");
         child.Wait(1);
         Assert.Equal("LevelMenu", child.Runtime.CurrentSceneName);
-        Choose(child, "Canvas/LevelHolder/Level1");
+        child.ChooseByKeys("Canvas/LevelHolder/Level1");
         child.Wait(1);
         Assert.Equal(Level01Scene.Name, child.Runtime.CurrentSceneName);
         for (var slide = 1; slide <= 3; slide++)
         {
             child.Wait(0.5);
-            Choose(child, $"Canvas/Slide{slide}/NextButton");
+            child.ChooseByKeys($"Canvas/Slide{slide}/NextButton");
             child.Wait(1.2);
         }
 
-        Choose(child, Quiz + "/BandAid");
+        child.ChooseByKeys(Quiz + "/BandAid");
         Assert.True(child.Shown(Quiz + "/BandAid/PickGlow"));
         Assert.Equal(Quiz + "/Mia/HurtArea", child.Focused);
         child.Key(Key.Space);
@@ -91,7 +91,7 @@ public sealed class KeyboardPlayTests
         Assert.True(child.Shown(Quiz + "/Mia/RecoverdLeg"));
         child.Wait(3);
         Assert.True(child.Shown("CongratsCanvas/CongratsPanel"));
-        Choose(child, "CongratsCanvas/CongratsPanel/HomeButton");
+        child.ChooseByKeys("CongratsCanvas/CongratsPanel/HomeButton");
         child.Wait(1);
         Assert.Equal("Home", child.Runtime.CurrentSceneName);
         Assert.DoesNotContain(child.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
@@ -101,7 +101,7 @@ public sealed class KeyboardPlayTests
     public void When_its_button_goes_with_the_slide_the_ring_comes_back_on_the_nearest_one()
     {
         using var child = Open("Slide1");
-        Choose(child, "Canvas/Slide1/NextButton");
+        child.ChooseByKeys("Canvas/Slide1/NextButton");
         child.Wait(0.3);
         Assert.Null(child.Focused);
         child.Wait(1);
@@ -190,18 +190,6 @@ public sealed class KeyboardPlayTests
         child.Key(Key.Left);
         child.Key(Key.Right);
         Assert.Equal(0.8f, child.Runtime.Settings.GetFloat(OwnKeys.MasterVolume), 0.001f);
-    }
-
-    /// <summary>Tabs until the ring is on <paramref name="path"/> (a round has fewer than twelve things), then Space.</summary>
-    private static void Choose(GameTest child, string path)
-    {
-        for (var i = 0; i < 12 && child.Focused != path; i++)
-        {
-            child.Key(Key.Tab);
-        }
-
-        Assert.Equal(path, child.Focused);
-        child.Key(Key.Space);
     }
 
     /// <summary>Before any key the ring is on nothing; the first Tab puts it on the round's first thing.</summary>
