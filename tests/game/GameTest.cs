@@ -5,6 +5,7 @@ using SafeSteps.Platform;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Logging;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Tests;
 
@@ -20,6 +21,9 @@ public sealed class GameTest : IDisposable
 
     /// <summary>Frames a drag takes from the press to where it lands: a third of a second, as a child's quick drag.</summary>
     public const int DragFrames = 20;
+
+    /// <summary>The longest a one-switch player waits for the ring to come to a thing: until it is there (a snake has slid in, a page has turned) and a round or two.</summary>
+    public const double LongestScanWait = 20 * KeyboardFocus.ScanSeconds;
 
     /// <summary>The game's random numbers start from the same seed in every test, so a run repeats exactly.</summary>
     private const int Seed = 7;
@@ -174,6 +178,25 @@ public sealed class GameTest : IDisposable
             }
         }
 
+        Key(Platform.Input.Key.Space);
+    }
+
+    /// <summary>With one-switch play on, waits for the ring to step onto <paramref name="path"/>; fails after <paramref name="seconds"/> of waiting.</summary>
+    public void WaitForRing(string path, double seconds = LongestScanWait)
+    {
+        var until = Time + seconds;
+        while (Focused != path && Time < until)
+        {
+            Frame();
+        }
+
+        Assert.Equal(path, Focused);
+    }
+
+    /// <summary>With one-switch play on, waits for the ring to come to <paramref name="path"/> and presses the switch, Space.</summary>
+    public void ChooseByScanning(string path)
+    {
+        WaitForRing(path);
         Key(Platform.Input.Key.Space);
     }
 

@@ -10,9 +10,6 @@ public sealed class SwitchScanningTests
 {
     private const string Quiz = "Canvas/Slide4";
 
-    /// <summary>The longest a child waits for the ring to come to a thing: until it is there (the snake has slid in) and a round or two.</summary>
-    private const double LongestWait = 20 * KeyboardFocus.ScanSeconds;
-
     /// <summary>Lesson → what the child chooses, from the menu's level button to the last step before the result panel.</summary>
     public static TheoryData<string, string[]> Lessons => new()
     {
@@ -27,13 +24,12 @@ public sealed class SwitchScanningTests
         using var child = Scanning(on: true, scene: "Home");
         foreach (var wanted in (string[])["Canvas/PlayButton", .. choices])
         {
-            WaitForRing(child, wanted);
-            child.Key(Key.Space);
+            child.ChooseByScanning(wanted);
         }
 
         child.Wait(4);
         Assert.True(child.Shown("CongratsCanvas/CongratsPanel"), $"the {lesson} lesson did not end on its result panel");
-        WaitForRing(child, "CongratsCanvas/CongratsPanel/HomeButton");
+        child.WaitForRing("CongratsCanvas/CongratsPanel/HomeButton");
         child.Key(Key.Space);
         child.Wait(1);
         Assert.Equal("Home", child.Runtime.CurrentSceneName);
@@ -85,16 +81,5 @@ public sealed class SwitchScanningTests
 
         child.Load(scene);
         return child;
-    }
-
-    private static void WaitForRing(GameTest child, string path)
-    {
-        var until = child.Time + LongestWait;
-        while (child.Focused != path && child.Time < until)
-        {
-            child.Frame();
-        }
-
-        Assert.Equal(path, child.Focused);
     }
 }
