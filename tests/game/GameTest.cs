@@ -28,9 +28,12 @@ public sealed class GameTest : IDisposable
     /// <summary>The game's random numbers start from the same seed in every test, so a run repeats exactly.</summary>
     private const int Seed = 7;
 
-    /// <summary>How long a child looks for a thing to choose before a test gives up, in game seconds; and how often it looks again.</summary>
+    /// <summary>How long a child looks for a thing to choose before a test gives up, in seconds at 60 frames a second; and how often it looks again.</summary>
     private const double LongestLook = 20.0;
     private const double LookAgain = 0.1;
+
+    /// <summary>The same look again in frames: a child looks on while a paused game's clock stands still.</summary>
+    private const int LookAgainFrames = 6;
 
     /// <summary>Name of the one scene <see cref="Fixture"/> builds.</summary>
     private const string FixtureScene = "Fixture";
@@ -174,7 +177,7 @@ public sealed class GameTest : IDisposable
             Key(Platform.Input.Key.Tab);
             if (Focused != path)
             {
-                Wait(LookAgain);
+                Frame(LookAgainFrames);
             }
         }
 
@@ -210,7 +213,7 @@ public sealed class GameTest : IDisposable
         for (var looked = 0.0; !FocusRound().Contains(path); looked += LookAgain)
         {
             Assert.True(looked < seconds, $"{path} never came where a tap reaches it");
-            Wait(LookAgain);
+            Frame(LookAgainFrames);
         }
 
         Tap(path);
