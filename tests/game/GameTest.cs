@@ -203,6 +203,37 @@ public sealed class GameTest : IDisposable
         Key(Platform.Input.Key.Space);
     }
 
+    /// <summary>From now on plays <paramref name="way"/>: for one switch, the setting is on (for every scene the build list loads) and the ring steps already.</summary>
+    public void PlayBy(Way way)
+    {
+        if (way == Way.Switch)
+        {
+            Runtime.Settings.SetInt(OwnKeys.SwitchScanning, 1);
+            Runtime.Focus.Scanning = true;
+        }
+    }
+
+    /// <summary>
+    /// Presses the thing at <paramref name="path"/> <paramref name="way"/>: a tap at its middle, now
+    /// (it may be a locked button whose tap falls through to what answers it); or, once it is there,
+    /// Tab to it and Space, or Space when the scanning ring comes to it.
+    /// </summary>
+    public void Press(string path, Way way)
+    {
+        switch (way)
+        {
+            case Way.Taps:
+                Tap(path);
+                break;
+            case Way.Keys:
+                ChooseByKeys(path);
+                break;
+            default:
+                ChooseByScanning(path);
+                break;
+        }
+    }
+
     /// <summary>
     /// Waits until a tap at the middle of <paramref name="path"/> would reach it (nothing covers it,
     /// it takes a press now), then taps it there, as a child playing by taps alone does. Fails if it
