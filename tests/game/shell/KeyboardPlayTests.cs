@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Lessons.Snake;
@@ -192,6 +193,43 @@ public sealed class KeyboardPlayTests
         Assert.False(child.Shown(PausePanel));
         Assert.Equal(1f, child.Runtime.Time.TimeScale);
         Assert.True(child.Shown(Quiz));
+    }
+
+    /// <summary>Scene → what a grown-up presses there: the panels open, the sound goes off, each panel closes and the lesson carries on.</summary>
+    public static TheoryData<string, string[], Way> PanelRoads()
+    {
+        const string card = PausePanel + "/Card/";
+        string[] inLesson = [Pause, card + "InfoButton", Panels + "/InfoPanel/Card/CloseButton", card + "SettingsButton", Panels + "/SettingsPanel/Card/SoundButton", Panels + "/SettingsPanel/Card/CloseButton", card + "ResumeButton"];
+        string[] outside = ["Canvas/SettingsButton", "SettingsCanvas/SettingsPanel/Card/SoundButton", "SettingsCanvas/SettingsPanel/Card/CloseButton"];
+        var roads = new TheoryData<string, string[], Way>();
+        foreach (var way in (Way[])[Way.Keys, Way.Switch])
+        {
+            roads.Add(Level05Scene.Name, inLesson, way);
+            roads.Add("Home", outside, way);
+            roads.Add("LevelMenu", outside, way);
+        }
+
+        return roads;
+    }
+
+    [Theory]
+    [MemberData(nameof(PanelRoads))]
+    public void Every_panel_opens_turns_the_sound_off_and_closes_again_without_a_pointer(string scene, string[] presses, Way way)
+    {
+        using var child = new GameTest(BuildList.Create());
+        child.PlayBy(way);
+        child.Load(scene);
+        child.Wait(0.5);
+        foreach (var press in presses)
+        {
+            child.Press(press, way);
+            child.Frame(90);
+        }
+
+        Assert.Equal(0, child.Stored(AudioKeys.SoundButton));
+        Assert.DoesNotContain(child.Runtime.Objects, o => o.Name.EndsWith("Panel", StringComparison.Ordinal) && o.ActiveInHierarchy);
+        Assert.Equal(1f, child.Runtime.Time.TimeScale);
+        Assert.Equal(scene, child.Runtime.CurrentSceneName);
     }
 
     [Fact]
