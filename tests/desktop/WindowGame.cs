@@ -65,6 +65,13 @@ public sealed partial class WindowGame : IDisposable
     public static WindowGame OfRecolouredTestScene(XvfbDisplay display, string shot) =>
         new(display, ["test", TestArt.Root, TestArt.Sun, display.ScreenFile, shot, "recolour"]);
 
+    /// <summary>
+    /// The test scene with its art from <paramref name="art"/>, writing each key it is given; the
+    /// first key shows the folder's picture that is slow to prepare.
+    /// </summary>
+    public static WindowGame OfKeysTestScene(XvfbDisplay display, string art, string shot, Action<IDictionary<string, string?>>? environment = null) =>
+        new(display, ["test", art, TestArt.Sun, display.ScreenFile, shot, "keys"], environment);
+
     /// <summary>The game's own build list from <paramref name="scene"/>, with the objects at <paramref name="watched"/> watched.</summary>
     public static WindowGame OfGame(XvfbDisplay display, string scene, string[] watched, Action<IDictionary<string, string?>>? environment = null) =>
         new(display, ["game", scene, .. watched], environment);
