@@ -5,6 +5,7 @@ using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Lessons.Snake;
 using SafeSteps.Game.Minigames.Window;
 using SafeSteps.Game.Shell;
+using SafeSteps.Game.Tests.GrownUps;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -33,6 +34,10 @@ public sealed class KeyboardPlayTests
         { "Snake", [Pause, "Canvas/Sequence1/SpeakerButton", "Canvas/Sequence1/NextButton"] },
         { "Germs", [Pause, "Canvas/SpeakerButton", .. Enumerable.Range(1, 8).Select(static i => $"Houses/HouseFront/Window{i}")] },
         { "Settings", [Panels + "/SettingsPanel/Card/CloseButton", Panels + "/SettingsPanel/Card/SoundButton", Panels + "/SettingsPanel/Card/VolumeSlider"] },
+        { "Info", [Panels + "/InfoPanel/Card/CloseButton"] },
+        { "MenuSecondPage", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level6LockedAnswer", .. Enumerable.Range(7, 4).Select(static i => $"Canvas/LevelHolder/Level{i}SoonAnswer")] },
+        { "Gate", [Corner.Gate + "/Card/CloseButton", .. ((int[])[1, 2, 3, 4, 5, 6, 7, 8, 9, 0]).Select(static d => Corner.Keys + d)] },
+        { "Corner", [.. ((string[])["SettingsTab", "ProgressTab", "AboutTab", "CloseButton"]).Select(static t => $"{Corner.Sheet}/{t}"), .. ((string[])["SoundSwitch", "VolumeSlider", "VoiceSwitch", "SwitchScanningSwitch", "RelaxedTimerSwitch"]).Select(static c => $"{Corner.Settings}/{c}")] },
     };
 
     [Theory]
@@ -255,12 +260,13 @@ public sealed class KeyboardPlayTests
     {
         var child = GameTest.Playing(screen switch
         {
-            "Home" or "LevelMenu" => screen,
+            "Home" or "Gate" or "Corner" => "Home",
+            "LevelMenu" or "MenuSecondPage" => "LevelMenu",
             "Snake" => Level05Scene.Name,
             "Germs" => Level06Scene.Name,
             _ => Level01Scene.Name,
         });
-        child.Wait(screen == "Home" ? 4 : 0.5);
+        child.Wait(screen is "Home" or "Gate" or "Corner" ? 4 : 0.5);
         var slides = screen switch
         {
             "Slide2" => 1,
@@ -278,15 +284,31 @@ public sealed class KeyboardPlayTests
             child.Tap(Quiz + "/BandAid");
         }
 
-        if (screen is "Paused" or "Settings")
+        if (screen == "MenuSecondPage")
+        {
+            child.Tap("Canvas/NextPageButton");
+            child.Wait(1);
+        }
+
+        if (screen == "Gate")
+        {
+            child.Tap(Corner.Opener);
+        }
+
+        if (screen == "Corner")
+        {
+            Corner.Enter(child);
+        }
+
+        if (screen is "Paused" or "Settings" or "Info")
         {
             child.Tap(Pause);
             child.Frame(90);
         }
 
-        if (screen == "Settings")
+        if (screen is "Settings" or "Info")
         {
-            child.Tap(PausePanel + "/Card/SettingsButton");
+            child.Tap(PausePanel + (screen == "Info" ? "/Card/InfoButton" : "/Card/SettingsButton"));
             child.Frame(90);
         }
 
