@@ -212,6 +212,18 @@ public sealed partial class WindowGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Tabs the ring to <paramref name="wanted"/>, then presses Space there. A key pressed again
+    /// within a few milliseconds of its release looks like the system's own key repeat and counts
+    /// once, so the key is let be a moment first, as a child's is.
+    /// </summary>
+    public async Task ChooseByKeys(string wanted)
+    {
+        await RingTo(wanted);
+        await Pointer("sleep", "0.2");
+        await Keys("space");
+    }
+
     /// <summary>Waits, however long the test's patience allows, until <paramref name="done"/>.</summary>
     public Task Until(Func<bool> done, string what) => Repeat(() => Task.CompletedTask, done, 0.05, what);
 

@@ -31,14 +31,14 @@ public sealed partial class WindowGrownUpsCornerTests(XvfbDisplay display)
         // No window manager gives the window the keyboard, so xdotool does; the pointer never presses.
         await game.Repeat(() => game.Keys("Tab"), () => game.Focus is not null, 1, "the first Tab never reached the game");
         var opening = game.Lines.Count;
-        await Choose(game, Opener);
+        await game.ChooseByKeys(Opener);
         await game.WhereShown(Gate, opening);
 
         var asked = Asked().Match(game.Lines[await game.WaitFor(l => Asked().IsMatch(l), opening)]);
         foreach (var word in asked.Groups.Values.Skip(1).Select(g => g.Value))
         {
             var typed = game.Lines.Count;
-            await Choose(game, $"{Gate}/Card/Key{Array.IndexOf(Words, word)}");
+            await game.ChooseByKeys($"{Gate}/Card/Key{Array.IndexOf(Words, word)}");
             await game.WaitFor(l => l.StartsWith($"watch {Typed}: reads ", StringComparison.Ordinal), typed);
         }
 
@@ -46,27 +46,19 @@ public sealed partial class WindowGrownUpsCornerTests(XvfbDisplay display)
         await game.WhereShown(SettingsPage, opened);
 
         var turned = game.Lines.Count;
-        await Choose(game, Corner + "/ProgressTab");
+        await game.ChooseByKeys(Corner + "/ProgressTab");
         await game.WhereShown(ProgressPage, turned);
         turned = game.Lines.Count;
-        await Choose(game, Corner + "/SettingsTab");
+        await game.ChooseByKeys(Corner + "/SettingsTab");
         await game.WhereShown(SettingsPage, turned);
 
         var switched = game.Lines.Count;
-        await Choose(game, RelaxedTimer);
+        await game.ChooseByKeys(RelaxedTimer);
         await game.WaitFor(l => l == $"watch {RelaxedTimer}/Text: reads \"On\"", switched);
 
         await game.Pointer("sleep", "0.2");
         await game.Keys("Escape");
         await game.WaitFor(l => l == $"watch {Corner}: hidden", switched);
-    }
-
-    /// <summary>Tabs the ring to <paramref name="wanted"/>, lets the key be a moment (a quick second press counts as the system's repeat), then Space.</summary>
-    private static async Task Choose(WindowGame game, string wanted)
-    {
-        await game.RingTo(wanted);
-        await game.Pointer("sleep", "0.2");
-        await game.Keys("space");
     }
 
     [GeneratedRegex($@"^watch {Question}: reads ""For grown-ups: tap the numbers (\w+), (\w+), (\w+)\.""$")]
