@@ -107,10 +107,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         frameClock.Restart();
         FollowTargetFrameRate();
         ToggleFullScreenOnF11();
-        var frame = input.Read(Box, IsActive);
-        keys?.AddTo(frame, IsActive);
+
+        // While art is prepared the game waits, and what the pointer and the keys did meanwhile
+        // waits with it for the next frame that runs, rather than going into a frame no one steps.
         if (!preparing.IsRunning)
         {
+            var frame = input.Read(Box, IsActive);
+            keys?.AddTo(frame, IsActive);
             Runtime.Step(elapsed, frame);
         }
 

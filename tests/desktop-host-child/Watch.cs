@@ -3,6 +3,7 @@ using System.Numerics;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Rendering;
 using SafeSteps.Platform.Scenes;
+using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.DesktopHostChild;
 
@@ -12,11 +13,14 @@ namespace SafeSteps.DesktopHostChild;
 /// interface element, or where the camera shows a world object, in whole virtual pixels. The test outside the window reads these to know where
 /// to press and whether what it dragged moved. They go straight to the console: the game's log holds
 /// back a line that repeats a recent one, and a watched object can go back to how it was. It also
-/// logs where the keyboard's focus ring goes: <c>watch focus: &lt;path&gt;</c>, or <c>none</c>.
+/// logs where the keyboard's focus ring goes: <c>watch focus: &lt;path&gt;</c>, or <c>none</c>; and
+/// for a watched label, what it reads whenever that changes: <c>watch &lt;path&gt;: reads "&lt;text&gt;"</c>,
+/// as a grown-up reads the words on the screen.
 /// </summary>
 public sealed class Watch : Component
 {
     private readonly Dictionary<string, (bool Exists, bool Shown, Vector2 Middle)> seen = [];
+    private readonly Dictionary<string, string> read = [];
     private string? focused = "";
 
     public List<string> Paths { get; } = [];
@@ -31,6 +35,12 @@ public sealed class Watch : Component
             {
                 seen[path] = now;
                 Console.WriteLine($"watch {path}: {Describe(now)}");
+            }
+
+            if (found?.Get<Label>() is { } label && (!read.TryGetValue(path, out var words) || words != label.Text))
+            {
+                read[path] = label.Text;
+                Console.WriteLine($"watch {path}: reads \"{label.Text}\"");
             }
         }
 

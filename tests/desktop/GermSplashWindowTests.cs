@@ -81,9 +81,7 @@ public sealed class GermSplashWindowTests(XvfbDisplay display)
         var playing = game.Lines.Count;
         foreach (var window in GermWindows)
         {
-            await game.RingTo(window);
-            await game.Pointer("sleep", "0.2");
-            await game.Keys("space");
+            await game.ChooseByKeys(window);
             await game.Pointer("sleep", "0.8");
         }
 

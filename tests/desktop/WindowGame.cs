@@ -65,6 +65,13 @@ public sealed partial class WindowGame : IDisposable
     public static WindowGame OfRecolouredTestScene(XvfbDisplay display, string shot) =>
         new(display, ["test", TestArt.Root, TestArt.Sun, display.ScreenFile, shot, "recolour"]);
 
+    /// <summary>
+    /// The test scene with its art from <paramref name="art"/>, writing each key it is given; the
+    /// first key shows the folder's picture that is slow to prepare.
+    /// </summary>
+    public static WindowGame OfKeysTestScene(XvfbDisplay display, string art, string shot, Action<IDictionary<string, string?>>? environment = null) =>
+        new(display, ["test", art, TestArt.Sun, display.ScreenFile, shot, "keys"], environment);
+
     /// <summary>The game's own build list from <paramref name="scene"/>, with the objects at <paramref name="watched"/> watched.</summary>
     public static WindowGame OfGame(XvfbDisplay display, string scene, string[] watched, Action<IDictionary<string, string?>>? environment = null) =>
         new(display, ["game", scene, .. watched], environment);
@@ -203,6 +210,18 @@ public sealed partial class WindowGame : IDisposable
             await Keys("Tab");
             await Until(() => RingMoves > moves, $"Tab did not move the ring on its way to {wanted}");
         }
+    }
+
+    /// <summary>
+    /// Tabs the ring to <paramref name="wanted"/>, then presses Space there. A key pressed again
+    /// within a few milliseconds of its release looks like the system's own key repeat and counts
+    /// once, so the key is let be a moment first, as a child's is.
+    /// </summary>
+    public async Task ChooseByKeys(string wanted)
+    {
+        await RingTo(wanted);
+        await Pointer("sleep", "0.2");
+        await Keys("space");
     }
 
     /// <summary>Waits, however long the test's patience allows, until <paramref name="done"/>.</summary>

@@ -62,11 +62,7 @@ public sealed class WindowWithoutDraggingTests(XvfbDisplay display)
 
         foreach (var wanted in (string[])[.. Next, BandAid, Knee])
         {
-            // A key pressed again within a few milliseconds of its release looks like the system's
-            // own key repeat and counts once, so the switch is let be a moment, as a child's is.
-            await game.RingTo(wanted);
-            await game.Pointer("sleep", "0.2");
-            await game.Keys("space");
+            await game.ChooseByKeys(wanted);
             await game.Until(() => game.Focus != wanted, $"space on {wanted} did nothing");
         }
 

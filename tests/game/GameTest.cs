@@ -28,9 +28,12 @@ public sealed class GameTest : IDisposable
     /// <summary>The game's random numbers start from the same seed in every test, so a run repeats exactly.</summary>
     private const int Seed = 7;
 
-    /// <summary>How long a child looks for a thing to choose before a test gives up, in game seconds; and how often it looks again.</summary>
+    /// <summary>How long a child looks for a thing to choose before a test gives up, in seconds at 60 frames a second; and how often it looks again.</summary>
     private const double LongestLook = 20.0;
     private const double LookAgain = 0.1;
+
+    /// <summary>The same look again in frames: a child looks on while a paused game's clock stands still.</summary>
+    private const int LookAgainFrames = 6;
 
     /// <summary>Name of the one scene <see cref="Fixture"/> builds.</summary>
     private const string FixtureScene = "Fixture";
@@ -174,7 +177,7 @@ public sealed class GameTest : IDisposable
             Key(Platform.Input.Key.Tab);
             if (Focused != path)
             {
-                Wait(LookAgain);
+                Frame(LookAgainFrames);
             }
         }
 
@@ -200,6 +203,37 @@ public sealed class GameTest : IDisposable
         Key(Platform.Input.Key.Space);
     }
 
+    /// <summary>From now on plays <paramref name="way"/>: for one switch, the setting is on (for every scene the build list loads) and the ring steps already.</summary>
+    public void PlayBy(Way way)
+    {
+        if (way == Way.Switch)
+        {
+            Runtime.Settings.SetInt(OwnKeys.SwitchScanning, 1);
+            Runtime.Focus.Scanning = true;
+        }
+    }
+
+    /// <summary>
+    /// Presses the thing at <paramref name="path"/> <paramref name="way"/>: a tap at its middle, now
+    /// (it may be a locked button whose tap falls through to what answers it); or, once it is there,
+    /// Tab to it and Space, or Space when the scanning ring comes to it.
+    /// </summary>
+    public void Press(string path, Way way)
+    {
+        switch (way)
+        {
+            case Way.Taps:
+                Tap(path);
+                break;
+            case Way.Keys:
+                ChooseByKeys(path);
+                break;
+            default:
+                ChooseByScanning(path);
+                break;
+        }
+    }
+
     /// <summary>
     /// Waits until a tap at the middle of <paramref name="path"/> would reach it (nothing covers it,
     /// it takes a press now), then taps it there, as a child playing by taps alone does. Fails if it
@@ -210,7 +244,7 @@ public sealed class GameTest : IDisposable
         for (var looked = 0.0; !FocusRound().Contains(path); looked += LookAgain)
         {
             Assert.True(looked < seconds, $"{path} never came where a tap reaches it");
-            Wait(LookAgain);
+            Frame(LookAgainFrames);
         }
 
         Tap(path);

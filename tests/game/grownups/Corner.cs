@@ -17,13 +17,13 @@ public static class Corner
 
     public static GrownUpGate TheGate(GameTest game) => game.Object(Gate + "/Card").Get<GrownUpGate>()!;
 
-    /// <summary>Opens the gate and taps the numbers it asks for; the corner is then open on its settings page.</summary>
-    public static void Enter(GameTest game)
+    /// <summary>Opens the gate and presses the numbers it asks for <paramref name="way"/>; the corner is then open on its settings page.</summary>
+    public static void Enter(GameTest game, Way way = Way.Taps)
     {
-        game.Tap(Opener);
+        game.Press(Opener, way);
         foreach (var digit in TheGate(game).Asked.ToArray())
         {
-            game.Tap(Keys + digit);
+            game.Press(Keys + digit, way);
         }
 
         Assert.True(game.Shown(Sheet));

@@ -40,17 +40,31 @@ public sealed class GrownUpGateTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void One_wrong_number_anywhere_in_the_answer_closes_the_gate_and_the_right_ones_after_it_do_nothing(int wrongAt)
+    [InlineData(0, Way.Taps)]
+    [InlineData(1, Way.Taps)]
+    [InlineData(2, Way.Taps)]
+    [InlineData(0, Way.Keys)]
+    [InlineData(2, Way.Keys)]
+    [InlineData(1, Way.Switch)]
+    public void One_wrong_number_anywhere_in_the_answer_closes_the_gate_and_the_right_ones_after_it_do_nothing(int wrongAt, Way way)
     {
         using var game = GameTest.Playing(HomeScene.Name);
-        game.Tap(Corner.Opener);
+        game.PlayBy(way);
+        game.Press(Corner.Opener, way);
         var asked = Corner.TheGate(game).Asked.ToArray();
         for (var i = 0; i < asked.Length; i++)
         {
-            game.Tap(Corner.Keys + (i == wrongAt ? Enumerable.Range(0, 10).First(d => !asked.Contains(d)) : asked[i]));
+            var key = Corner.Keys + (i == wrongAt ? Enumerable.Range(0, 10).First(d => !asked.Contains(d)) : asked[i]);
+            if (i > wrongAt)
+            {
+                // The gate is shut: its keys are off the ring, and a tap where one stood does nothing.
+                Assert.DoesNotContain(key, game.FocusRound());
+                game.Tap(key);
+            }
+            else
+            {
+                game.Press(key, way);
+            }
         }
 
         Assert.False(game.Shown(Corner.Gate));

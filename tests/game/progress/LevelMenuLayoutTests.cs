@@ -29,40 +29,54 @@ public sealed class LevelMenuLayoutTests : IDisposable
         Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), child.Object($"Canvas/LevelHolder/Level{level}/NumberBadge/Number").Get<Label>()!.Text);
     }
 
-    [Fact]
-    public void Only_the_arrow_towards_the_other_page_shows()
+    [Theory]
+    [InlineData(Way.Taps)]
+    [InlineData(Way.Keys)]
+    [InlineData(Way.Switch)]
+    public void Only_the_arrow_towards_the_other_page_shows(Way way)
     {
+        child.PlayBy(way);
         Open(count: 0);
         Assert.True(child.Shown("Canvas/NextPageButton"));
         Assert.False(child.Shown("Canvas/PreviousPageButton"));
 
-        child.Tap("Canvas/NextPageButton");
+        child.Press("Canvas/NextPageButton", way);
         Assert.False(child.Shown("Canvas/NextPageButton"));
         Assert.True(child.Shown("Canvas/PreviousPageButton"));
 
         child.Wait(1.0);
-        child.Tap("Canvas/PreviousPageButton");
+        child.Press("Canvas/PreviousPageButton", way);
         Assert.True(child.Shown("Canvas/NextPageButton"));
         Assert.False(child.Shown("Canvas/PreviousPageButton"));
     }
 
+    /// <summary>
+    /// By keys or one switch the ring stops at the level's answer to a tap, the area that hears the
+    /// taps a locked button lets through or lies over a level not built yet, as a tap there reaches it.
+    /// </summary>
     [Theory]
-    [InlineData(0, 6)]
-    [InlineData(2, 7)]
-    public void A_level_that_does_not_open_wobbles_and_comes_back_upright(int count, int level)
+    [InlineData(0, 6, "", Way.Taps)]
+    [InlineData(2, 7, "", Way.Taps)]
+    [InlineData(0, 6, "LockedAnswer", Way.Keys)]
+    [InlineData(2, 9, "SoonAnswer", Way.Keys)]
+    [InlineData(0, 6, "LockedAnswer", Way.Switch)]
+    [InlineData(2, 7, "SoonAnswer", Way.Switch)]
+    public void A_level_that_does_not_open_wobbles_and_comes_back_upright(int count, int level, string answer, Way way)
     {
+        child.PlayBy(way);
         Open(count);
-        child.Tap("Canvas/NextPageButton");
+        child.Press("Canvas/NextPageButton", way);
         child.Wait(1.0);
         var face = child.Object($"Canvas/LevelHolder/Level{level}").Transform;
 
-        child.Tap($"Canvas/LevelHolder/Level{level}");
+        child.Press($"Canvas/LevelHolder/Level{level}{answer}", way);
         child.Wait(0.1);
         var tilt = face.LocalEulerAngles.Z;
         Assert.True(tilt is > 1f and < 359f, $"tilted {tilt} degrees mid-wobble");
 
         child.Wait(0.5);
         Assert.Equal(0f, face.LocalEulerAngles.Z, 0.01f);
+        Assert.Equal(LevelMenuScene.Name, child.Runtime.CurrentSceneName);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using System.Numerics;
+using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Lessons.Snake;
 using SafeSteps.Game.Minigames.Window;
 using SafeSteps.Game.Shell;
+using SafeSteps.Game.Tests.GrownUps;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -32,6 +34,10 @@ public sealed class KeyboardPlayTests
         { "Snake", [Pause, "Canvas/Sequence1/SpeakerButton", "Canvas/Sequence1/NextButton"] },
         { "Germs", [Pause, "Canvas/SpeakerButton", .. Enumerable.Range(1, 8).Select(static i => $"Houses/HouseFront/Window{i}")] },
         { "Settings", [Panels + "/SettingsPanel/Card/CloseButton", Panels + "/SettingsPanel/Card/SoundButton", Panels + "/SettingsPanel/Card/VolumeSlider"] },
+        { "Info", [Panels + "/InfoPanel/Card/CloseButton"] },
+        { "MenuSecondPage", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level6LockedAnswer", .. Enumerable.Range(7, 4).Select(static i => $"Canvas/LevelHolder/Level{i}SoonAnswer")] },
+        { "Gate", [Corner.Gate + "/Card/CloseButton", .. ((int[])[1, 2, 3, 4, 5, 6, 7, 8, 9, 0]).Select(static d => Corner.Keys + d)] },
+        { "Corner", [.. ((string[])["SettingsTab", "ProgressTab", "AboutTab", "CloseButton"]).Select(static t => $"{Corner.Sheet}/{t}"), .. ((string[])["SoundSwitch", "VolumeSlider", "VoiceSwitch", "SwitchScanningSwitch", "RelaxedTimerSwitch"]).Select(static c => $"{Corner.Settings}/{c}")] },
     };
 
     [Theory]
@@ -94,6 +100,24 @@ public sealed class KeyboardPlayTests
         child.ChooseByKeys("CongratsCanvas/CongratsPanel/HomeButton");
         child.Wait(1);
         Assert.Equal("Home", child.Runtime.CurrentSceneName);
+        Assert.DoesNotContain(child.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    /// <summary>Every lesson one switch finishes, finished by Tab and Space on the same things, each once it can be reached.</summary>
+    [Theory]
+    [MemberData(nameof(SwitchScanningTests.Lessons), MemberType = typeof(SwitchScanningTests))]
+    public void By_keys_alone_from_home_through_the_menu_the_lesson_ends_on_its_panel_whose_home_button_goes_home(string lesson, string[] choices)
+    {
+        using var child = GameTest.Playing();
+        foreach (var wanted in (string[])["Canvas/PlayButton", .. choices])
+        {
+            child.Press(wanted, Way.Keys);
+        }
+
+        child.WaitUntilShown("CongratsCanvas/CongratsPanel");
+        child.Press("CongratsCanvas/CongratsPanel/HomeButton", Way.Keys);
+        child.Wait(1);
+        Assert.True(child.Runtime.CurrentSceneName == "Home", $"the {lesson} lesson's home button did not go home");
         Assert.DoesNotContain(child.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
@@ -176,6 +200,43 @@ public sealed class KeyboardPlayTests
         Assert.True(child.Shown(Quiz));
     }
 
+    /// <summary>Scene → what a grown-up presses there: the panels open, the sound goes off, each panel closes and the lesson carries on.</summary>
+    public static TheoryData<string, string[], Way> PanelRoads()
+    {
+        const string card = PausePanel + "/Card/";
+        string[] inLesson = [Pause, card + "InfoButton", Panels + "/InfoPanel/Card/CloseButton", card + "SettingsButton", Panels + "/SettingsPanel/Card/SoundButton", Panels + "/SettingsPanel/Card/CloseButton", card + "ResumeButton"];
+        string[] outside = ["Canvas/SettingsButton", "SettingsCanvas/SettingsPanel/Card/SoundButton", "SettingsCanvas/SettingsPanel/Card/CloseButton"];
+        var roads = new TheoryData<string, string[], Way>();
+        foreach (var way in (Way[])[Way.Keys, Way.Switch])
+        {
+            roads.Add(Level05Scene.Name, inLesson, way);
+            roads.Add("Home", outside, way);
+            roads.Add("LevelMenu", outside, way);
+        }
+
+        return roads;
+    }
+
+    [Theory]
+    [MemberData(nameof(PanelRoads))]
+    public void Every_panel_opens_turns_the_sound_off_and_closes_again_without_a_pointer(string scene, string[] presses, Way way)
+    {
+        using var child = new GameTest(BuildList.Create());
+        child.PlayBy(way);
+        child.Load(scene);
+        child.Wait(0.5);
+        foreach (var press in presses)
+        {
+            child.Press(press, way);
+            child.Frame(90);
+        }
+
+        Assert.Equal(0, child.Stored(AudioKeys.SoundButton));
+        Assert.DoesNotContain(child.Runtime.Objects, o => o.Name.EndsWith("Panel", StringComparison.Ordinal) && o.ActiveInHierarchy);
+        Assert.Equal(1f, child.Runtime.Time.TimeScale);
+        Assert.Equal(scene, child.Runtime.CurrentSceneName);
+    }
+
     [Fact]
     public void On_the_settings_panel_left_and_right_turn_the_volume_down_and_up_a_tenth_a_press()
     {
@@ -199,12 +260,13 @@ public sealed class KeyboardPlayTests
     {
         var child = GameTest.Playing(screen switch
         {
-            "Home" or "LevelMenu" => screen,
+            "Home" or "Gate" or "Corner" => "Home",
+            "LevelMenu" or "MenuSecondPage" => "LevelMenu",
             "Snake" => Level05Scene.Name,
             "Germs" => Level06Scene.Name,
             _ => Level01Scene.Name,
         });
-        child.Wait(screen == "Home" ? 4 : 0.5);
+        child.Wait(screen is "Home" or "Gate" or "Corner" ? 4 : 0.5);
         var slides = screen switch
         {
             "Slide2" => 1,
@@ -222,15 +284,31 @@ public sealed class KeyboardPlayTests
             child.Tap(Quiz + "/BandAid");
         }
 
-        if (screen is "Paused" or "Settings")
+        if (screen == "MenuSecondPage")
+        {
+            child.Tap("Canvas/NextPageButton");
+            child.Wait(1);
+        }
+
+        if (screen == "Gate")
+        {
+            child.Tap(Corner.Opener);
+        }
+
+        if (screen == "Corner")
+        {
+            Corner.Enter(child);
+        }
+
+        if (screen is "Paused" or "Settings" or "Info")
         {
             child.Tap(Pause);
             child.Frame(90);
         }
 
-        if (screen == "Settings")
+        if (screen is "Settings" or "Info")
         {
-            child.Tap(PausePanel + "/Card/SettingsButton");
+            child.Tap(PausePanel + (screen == "Info" ? "/Card/InfoButton" : "/Card/SettingsButton"));
             child.Frame(90);
         }
 

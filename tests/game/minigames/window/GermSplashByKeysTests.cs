@@ -1,5 +1,7 @@
 using System.Numerics;
+using SafeSteps.Game.Home;
 using SafeSteps.Game.Minigames.Window;
+using SafeSteps.Game.Progress;
 using SafeSteps.Game.Shell;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Rendering;
@@ -71,6 +73,36 @@ public sealed class GermSplashByKeysTests
             child.Wait(PanelUp);
             Assert.True(child.Shown(Congrats));
         }
+    }
+
+    /// <summary>Germ splash waits on the menu's second page: the page arrow, the level, every germ window and the panel's home button, each chosen without a pointer.</summary>
+    [Theory]
+    [InlineData(Way.Keys)]
+    [InlineData(Way.Switch)]
+    public void From_home_through_the_menus_second_page_the_round_is_won_and_its_home_button_goes_home(Way way)
+    {
+        using var child = new GameTest(BuildList.Create());
+        child.Runtime.Settings.SetInt(ProgressKeys.UnlockLevel, 1);
+        child.PlayBy(way);
+        child.Load(HomeScene.Name);
+        foreach (var wanted in (string[])["Canvas/PlayButton", "Canvas/NextPageButton", "Canvas/LevelHolder/Level6"])
+        {
+            child.Press(wanted, way);
+        }
+
+        child.Wait(1);
+        Assert.Equal(Level06Scene.Name, child.Runtime.CurrentSceneName);
+        Assert.Equal(4, GermWindows(child).Count);
+        while (GermWindows(child) is [var window, ..])
+        {
+            child.Press(window, way);
+            child.Wait(PieFlight);
+        }
+
+        child.WaitUntilShown(Congrats);
+        child.Press(Congrats + "/HomeButton", way);
+        child.Wait(1);
+        Assert.Equal(HomeScene.Name, child.Runtime.CurrentSceneName);
     }
 
     [Fact]
