@@ -140,6 +140,7 @@ public static class Level02Scene
         button.OnClick(handler);
         var readiness = button.Owner.Add<StepButtonReadiness>();
         readiness.picture = button.Owner.Get<Image>();
+        readiness.button = button;
         readiness.acts = acts;
     }
 

@@ -13,17 +13,26 @@ internal static class Kitchen
     /// <summary>A free spot on the tray's board, right of the middle ingredient, where a swipe starts.</summary>
     public static readonly Vector2 SwipeFrom = new(1380f, 250f);
 
+    /// <summary>
+    /// The whole recipe and the herbs without a drag or a swipe: each one picked and put in the pan,
+    /// the tray's left arrow bringing the next one to the middle.
+    /// </summary>
+    public static readonly string[] ByTheArrows =
+    [
+        Food("Oil"), Pan,
+        .. ((string[])["Onion", "Pepper", "Salt", "Jug", "Chicken", "Herbs"]).SelectMany(ingredient => (string[])[Tray + "/LeftArrow", Food(ingredient), Pan]),
+    ];
+
     public static string Food(string ingredient) => $"{Tray}/{ingredient}/Food";
 
-    /// <summary>Taps through the three steps, each after it has settled, to the cooking stage.</summary>
+    /// <summary>Taps through the three steps, each as soon as its button acts, to the cooking stage.</summary>
     public static void ToTheStove(GameTest child)
     {
-        child.Wait(0.2);
-        child.Tap("Canvas/Step1/NextButton");
-        child.Wait(CookingInstructionController.SettleSeconds);
-        child.Tap("Canvas/Step2/NextButton");
-        child.Wait(CookingInstructionController.SettleSeconds);
-        child.Tap("Canvas/Step3/NextButton");
+        foreach (var step in (string[])["Step1", "Step2", "Step3"])
+        {
+            child.TapWhenThere($"Canvas/{step}/NextButton");
+        }
+
         child.Wait(0.2);
     }
 
