@@ -337,10 +337,18 @@ public sealed class KeyboardFocus
         return false;
     }
 
-    /// <summary>The round: with something picked up, its places and itself; else everything a tap reaches.</summary>
+    /// <summary>
+    /// The round: with something picked up, its places and itself; while it travels, nothing, as no
+    /// tap lands then and the ring waits on the place; else everything a tap reaches.
+    /// </summary>
     private void Collect(Runtime runtime)
     {
         ring.Clear();
+        if (router.IsCarrying)
+        {
+            return;
+        }
+
         if (router.PickedItem is { } item)
         {
             places.Clear();

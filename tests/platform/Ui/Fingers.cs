@@ -3,7 +3,7 @@ using SafeSteps.Platform.Input;
 
 namespace SafeSteps.Platform.Tests.Ui;
 
-/// <summary>Drives the mouse (finger 0) and touches (1 and up) of a runtime, one frame per call.</summary>
+/// <summary>Drives the mouse (finger 0), touches (1 and up) and keys of a runtime, one frame per call.</summary>
 public sealed class Fingers(Runtime runtime)
 {
     private const float Dt = 1f / 60f;
@@ -31,6 +31,13 @@ public sealed class Fingers(Runtime runtime)
     {
         Down(x, y);
         Up();
+    }
+
+    public void Key(Key key)
+    {
+        frame.Keys.Add(key);
+        runtime.Step(Dt, frame);
+        frame.Keys.Clear();
     }
 
     private void Set(int finger, Vector2 position)

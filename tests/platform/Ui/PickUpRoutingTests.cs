@@ -1,4 +1,5 @@
 using System.Numerics;
+using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
 
@@ -107,6 +108,19 @@ public sealed class PickUpRoutingTests : IDisposable
         Assert.DoesNotContain(journal, l => l.StartsWith("Back", StringComparison.Ordinal));
         Assert.Single(journal, l => l.Contains("PickUp", StringComparison.Ordinal));
         Assert.Single(journal, l => l.Contains("Down", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void While_it_travels_the_ring_waits_on_its_place_and_goes_round_nothing_else()
+    {
+        fingers.Key(Key.Tab);
+        fingers.Key(Key.Space);
+        Assert.Equal("Pan", runtime.Focus.Focused?.Name);
+        fingers.Key(Key.Space);
+
+        fingers.Key(Key.Tab);
+        Assert.Equal("Pan", runtime.Focus.Focused?.Name);
+        Assert.Empty(runtime.Focus.Round(runtime));
     }
 
     private static Vector2 Position(string line)
