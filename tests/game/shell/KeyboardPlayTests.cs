@@ -109,16 +109,7 @@ public sealed class KeyboardPlayTests
     public void By_keys_alone_from_home_through_the_menu_the_lesson_ends_on_its_panel_whose_home_button_goes_home(string lesson, string[] choices)
     {
         using var child = GameTest.Playing();
-        foreach (var wanted in (string[])["Canvas/PlayButton", .. choices])
-        {
-            child.Press(wanted, Way.Keys);
-        }
-
-        child.WaitUntilShown("CongratsCanvas/CongratsPanel");
-        child.Press("CongratsCanvas/CongratsPanel/HomeButton", Way.Keys);
-        child.Wait(1);
-        Assert.True(child.Runtime.CurrentSceneName == "Home", $"the {lesson} lesson's home button did not go home");
-        Assert.DoesNotContain(child.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
+        LessonRoad.FromHomeAndBack(child, lesson, choices, Way.Keys);
     }
 
     [Fact]

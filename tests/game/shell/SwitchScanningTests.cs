@@ -11,7 +11,10 @@ public sealed class SwitchScanningTests
 {
     private const string Quiz = "Canvas/Slide4";
 
-    /// <summary>Lesson → what the child chooses, from the menu's level button to the last step before the result panel.</summary>
+    /// <summary>
+    /// Lesson → what the child chooses, from the menu's level button to the last step before the
+    /// result panel. The same road is played by keys alone and by taps alone.
+    /// </summary>
     public static TheoryData<string, string[]> Lessons => new()
     {
         { "Slides", ["Canvas/LevelHolder/Level1", "Canvas/Slide1/NextButton", "Canvas/Slide2/NextButton", "Canvas/Slide3/NextButton", Quiz + "/BandAid", Quiz + "/Mia/HurtArea"] },
@@ -24,17 +27,7 @@ public sealed class SwitchScanningTests
     public void With_the_setting_on_space_alone_goes_from_home_through_the_menu_and_finishes_the_lesson(string lesson, string[] choices)
     {
         using var child = Scanning(on: true, scene: "Home");
-        foreach (var wanted in (string[])["Canvas/PlayButton", .. choices])
-        {
-            child.ChooseByScanning(wanted);
-        }
-
-        child.Wait(4);
-        Assert.True(child.Shown("CongratsCanvas/CongratsPanel"), $"the {lesson} lesson did not end on its result panel");
-        child.WaitForRing("CongratsCanvas/CongratsPanel/HomeButton");
-        child.Key(Key.Space);
-        child.Wait(1);
-        Assert.Equal("Home", child.Runtime.CurrentSceneName);
+        LessonRoad.FromHomeAndBack(child, lesson, choices, Way.Switch);
     }
 
     [Fact]
