@@ -1,11 +1,13 @@
 using System.Numerics;
 using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Lessons.Cooking;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Lessons.Snake;
 using SafeSteps.Game.Minigames.Window;
 using SafeSteps.Game.Shell;
 using SafeSteps.Game.Tests.GrownUps;
+using SafeSteps.Game.Tests.Lessons.Cooking;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -33,6 +35,8 @@ public sealed class KeyboardPlayTests
         { "Congratulations", ["CongratsCanvas/CongratsPanel/SpeakerButton", "CongratsCanvas/CongratsPanel/HomeButton", "CongratsCanvas/CongratsPanel/ReplayButton", "CongratsCanvas/CongratsPanel/NextButton"] },
         { "Snake", [Pause, "Canvas/Sequence1/SpeakerButton", "Canvas/Sequence1/NextButton"] },
         { "Germs", [Pause, "Canvas/SpeakerButton", .. Enumerable.Range(1, 8).Select(static i => $"Houses/HouseFront/Window{i}")] },
+        { "Carousel", [Pause, Kitchen.Stage + "/SpeakerButton", Kitchen.Tray + "/LeftArrow", Kitchen.Food("Oil"), Kitchen.Food("Onion"), Kitchen.Food("Pepper"), Kitchen.Tray + "/RightArrow"] },
+        { "OnionPicked", [Kitchen.Pan, Kitchen.Food("Onion")] },
         { "Settings", [Panels + "/SettingsPanel/Card/CloseButton", Panels + "/SettingsPanel/Card/SoundButton", Panels + "/SettingsPanel/Card/VolumeSlider"] },
         { "Info", [Panels + "/InfoPanel/Card/CloseButton"] },
         { "MenuSecondPage", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level6LockedAnswer", .. Enumerable.Range(7, 4).Select(static i => $"Canvas/LevelHolder/Level{i}SoonAnswer")] },
@@ -255,6 +259,7 @@ public sealed class KeyboardPlayTests
             "LevelMenu" or "MenuSecondPage" => "LevelMenu",
             "Snake" => Level05Scene.Name,
             "Germs" => Level06Scene.Name,
+            "Carousel" or "OnionPicked" => Level02Scene.Name,
             _ => Level01Scene.Name,
         });
         child.Wait(screen is "Home" or "Gate" or "Corner" ? 4 : 0.5);
@@ -268,6 +273,18 @@ public sealed class KeyboardPlayTests
         {
             child.Tap($"Canvas/Slide{slide}/NextButton");
             child.Wait(1.2);
+        }
+
+        if (screen is "Carousel" or "OnionPicked")
+        {
+            Kitchen.ToTheStove(child);
+            child.Tap(Kitchen.Tray + "/LeftArrow");
+            child.Wait(0.2);
+        }
+
+        if (screen == "OnionPicked")
+        {
+            child.Tap(Kitchen.Food("Onion"));
         }
 
         if (screen == "QuizBandAidPicked")
