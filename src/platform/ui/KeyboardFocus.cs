@@ -56,7 +56,7 @@ public sealed class KeyboardFocus
     /// </summary>
     public bool MovedOn { get; private set; }
 
-    /// <summary>What a narrator says of the element the ring is on: its focusable piece's spoken name.</summary>
+    /// <summary>What a narrator says of the element the ring is on: its focusable piece's or its place's spoken name.</summary>
     public string? SpokenName
     {
         get
@@ -69,7 +69,7 @@ public sealed class KeyboardFocus
             var components = element.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is IFocusable { SpokenName: { } name })
+                if (components[i] is ISpokenName { SpokenName: { } name })
                 {
                     return name;
                 }

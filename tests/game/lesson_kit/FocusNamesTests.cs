@@ -1,6 +1,8 @@
 using SafeSteps.Game.Home;
 using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Lessons.Cooking;
 using SafeSteps.Game.Shell;
+using SafeSteps.Game.Tests.Lessons.Cooking;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Ui;
 
@@ -8,8 +10,9 @@ namespace SafeSteps.Game.Tests.LessonKit;
 
 /// <summary>
 /// The narrator says what the focus ring lands on when a key or scanning moves it, and only then:
-/// a child who cannot read hears where the ring is. Every focusable piece of every built scene has
-/// its name's voice, so a lesson added later is held to it too.
+/// a child who cannot read hears where the ring is. Every focusable piece and every place a picked
+/// thing can be put, in every built scene, has its name's voice, so a lesson added later is held to
+/// it too.
 /// </summary>
 public sealed class FocusNamesTests
 {
@@ -23,14 +26,14 @@ public sealed class FocusNamesTests
 
     [Theory]
     [MemberData(nameof(BuiltScenes))]
-    public void Every_focusable_piece_of_a_built_scene_has_a_spoken_name_with_a_voice(string scene)
+    public void Every_focusable_piece_and_drop_place_of_a_built_scene_has_a_spoken_name_with_a_voice(string scene)
     {
         using var game = GameTest.Playing(scene);
         game.Frame();
         var names = Narrator.Instance!.names!;
 
         var silent = game.Runtime.Objects
-            .SelectMany(static o => o.Components.OfType<IFocusable>().Select(f => (o.Path, f.SpokenName)))
+            .SelectMany(static o => o.Components.OfType<ISpokenName>().Select(f => (o.Path, f.SpokenName)))
             .Where(f => f.SpokenName is null || !names.Has(Narrator.NameKey(f.SpokenName)))
             .Select(static f => $"{f.Path} ({f.SpokenName ?? "no name"})")
             .ToArray();
@@ -87,6 +90,30 @@ public sealed class FocusNamesTests
             }
 
             Assert.Equal(landed, heard);
+        }
+    }
+
+    [Fact]
+    public void With_the_oil_picked_up_scanning_says_the_oil_and_the_pan_in_turn()
+    {
+        var child = new GameTest(BuildList.Create());
+        using (child)
+        {
+            child.Runtime.Settings.SetInt(OwnKeys.SwitchScanning, 1);
+            child.Load(Level02Scene.Name);
+            Kitchen.ToTheStove(child);
+            child.Tap(Kitchen.Food("Oil"));
+            child.Log.Clear();
+            for (var step = 0; step < 4; step++)
+            {
+                var was = child.Focused;
+                while (child.Focused == was)
+                {
+                    child.Frame();
+                }
+            }
+
+            Assert.Equal(["oil", "pan", "oil", "pan"], Said(child));
         }
     }
 

@@ -69,7 +69,7 @@ public static class Level02Scene
         pan.Add<BoxShape>().IsTrigger = true;
 
         // A child who cannot hold a finger down taps an ingredient, then the pan.
-        pan.Add<DropPlace>();
+        pan.Add<DropPlace>().SpokenName = "pan";
         var target = ScreenParts.Area(pan, "Target", at: new Vector2(0f, 10f), size: new Vector2(10f));
         var fxAt = ScreenParts.Area(pan, "FxSpawnPoint", at: new Vector2(0f, 60f), size: new Vector2(10f));
         var words = Caption.Build(stage, narrator, RecipeCard.HandNext[0], at: CaptionAt, width: CaptionWidth);

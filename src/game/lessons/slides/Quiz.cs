@@ -57,7 +57,7 @@ internal static class Quiz
 
         var area = mia.AtKnee("HurtArea", size: new Vector2(170f));
         area.Add<CircleShape>().IsTrigger = true;
-        area.Add<DropPlace>();
+        area.Add<DropPlace>().SpokenName = "sore knee";
         var winAt = mia.AtKnee("WinSpawnPoint", size: new Vector2(10f));
         var wrongAt = mia.AtKnee("WrongSpawnPoint", size: new Vector2(10f));
 
