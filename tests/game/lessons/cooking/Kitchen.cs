@@ -13,14 +13,17 @@ internal static class Kitchen
     /// <summary>A free spot on the tray's board, right of the middle ingredient, where a swipe starts.</summary>
     public static readonly Vector2 SwipeFrom = new(1380f, 250f);
 
+    /// <summary>The tray's slots from its middle rightwards at the start: the recipe in its order, then the herbs.</summary>
+    public static readonly string[] Ingredients = ["Oil", "Onion", "Pepper", "Salt", "Jug", "Chicken", "Herbs"];
+
     /// <summary>
     /// The whole recipe and the herbs without a drag or a swipe: each one picked and put in the pan,
     /// the tray's left arrow bringing the next one to the middle.
     /// </summary>
     public static readonly string[] ByTheArrows =
     [
-        Food("Oil"), Pan,
-        .. ((string[])["Onion", "Pepper", "Salt", "Jug", "Chicken", "Herbs"]).SelectMany(ingredient => (string[])[Tray + "/LeftArrow", Food(ingredient), Pan]),
+        Food(Ingredients[0]), Pan,
+        .. Ingredients.Skip(1).SelectMany(ingredient => (string[])[Tray + "/LeftArrow", Food(ingredient), Pan]),
     ];
 
     public static string Food(string ingredient) => $"{Tray}/{ingredient}/Food";
