@@ -1,7 +1,6 @@
 using SafeSteps.Game.Lessons.Slides;
-using SafeSteps.Game.Tests.Lessons.Cooking;
 using SafeSteps.Game.Shell;
-using SafeSteps.Platform.Input;
+using SafeSteps.Game.Tests.Lessons.Cooking;
 using SafeSteps.Platform.Ui;
 
 namespace SafeSteps.Game.Tests.Shell;
