@@ -13,7 +13,8 @@ namespace SafeSteps.Platform.Ui;
 /// something is picked up, the ring goes round the places it can be put and the thing itself
 /// (choosing that lets it go). Escape taps the reachable element whose <see cref="KeyShortcut"/> is
 /// Escape. When the ring's element goes (a slide changes, a panel covers it), the ring comes back on
-/// whatever is nearest to where it was; while a picked thing travels to its place, the ring waits on
+/// whatever is nearest to where it was (a Space in that very frame taps nothing: the child has not seen
+/// the ring there yet); while a picked thing travels to its place, the ring waits on
 /// the place. A <see cref="WorldTarget"/> is a stop too, among the elements by where it is seen;
 /// choosing it presses the pointer at its middle. With <see cref="Scanning"/> on, the ring moves on by itself every
 /// <see cref="ScanSeconds"/> of real time, so one key, Space, plays everything. The ring shows from
@@ -38,6 +39,9 @@ public sealed class KeyboardFocus
 
     /// <summary>A key or a scanning step moved the ring this frame.</summary>
     private bool stepped;
+
+    /// <summary>The ring came back by itself this frame onto something the child has not seen it on yet.</summary>
+    private bool cameBack;
 
     internal KeyboardFocus(PointerRouter router) => this.router = router;
 
@@ -90,6 +94,7 @@ public sealed class KeyboardFocus
     {
         var before = Focused;
         stepped = false;
+        cameBack = false;
         var input = runtime.Input;
         if (input.PrimaryDown)
         {
@@ -223,6 +228,7 @@ public sealed class KeyboardFocus
         if (ring.Count > 0)
         {
             FocusOn(lastAt is { } at ? Nearest(at) : ring[0]);
+            cameBack = true;
         }
     }
 
@@ -242,7 +248,10 @@ public sealed class KeyboardFocus
     private void Choose(Runtime runtime)
     {
         scanClock = 0f;
-        if (focused is null || !IsOnRound(runtime, focused) || router.IsCarrying)
+
+        // Space chooses what the child saw the ring on: not what it only now came back onto by itself
+        // (their thing went in the same frame), unless a key of theirs has moved it since.
+        if (focused is null || (cameBack && !stepped) || !IsOnRound(runtime, focused) || router.IsCarrying)
         {
             return;
         }

@@ -182,6 +182,28 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Equal(["tab: A", "tab: B", "scan: Low"], moves);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Space_in_the_frame_the_ring_comes_back_by_itself_taps_nothing_and_the_next_space_taps_where_it_came(bool scanning)
+    {
+        runtime.Focus.Scanning = scanning;
+        Press(Key.Tab);
+        while (runtime.Focus.Focused?.Name != "B")
+        {
+            Press(Key.Tab);
+        }
+
+        // B goes as Space is pressed: the ring was last seen on B, not on where it comes back.
+        runtime.Find("Canvas/B")!.Hide();
+        Press(Key.Space);
+        Assert.Equal("C", runtime.Focus.Focused?.Name);
+        Assert.Empty(clicked);
+
+        Press(Key.Space);
+        Assert.Equal(["C"], clicked);
+    }
+
     [Fact]
     public void Moving_the_ring_tapping_through_it_and_scanning_allocate_nothing_once_warmed_up()
     {
