@@ -18,7 +18,9 @@ namespace SafeSteps.Platform.Ui;
 /// the place. A <see cref="WorldTarget"/> is a stop too, among the elements by where it is seen;
 /// choosing it presses the pointer at its middle. With <see cref="Scanning"/> on, the ring moves on by itself every
 /// <see cref="ScanSeconds"/> of real time, so one key, Space, plays everything. The ring shows from
-/// the first key (or from scanning) until a finger or the mouse goes down.
+/// the first key (or from scanning) until a finger or the mouse goes down. In a new scene's first
+/// frame, which it sees before the scene's starts have set it up, it shows nothing and keeps that
+/// frame's keys for the next.
 /// </summary>
 public sealed class KeyboardFocus
 {
@@ -32,6 +34,9 @@ public sealed class KeyboardFocus
     private readonly PointerRouter router;
     private readonly List<SceneObject> ring = [];
     private readonly List<RectTransform> places = [];
+
+    /// <summary>Keys pressed in a new scene's first frame, answered in its second.</summary>
+    private readonly List<Key> waiting = [];
     private SceneObject? focused;
     private Vector2? lastAt;
     private float scanClock;
@@ -42,6 +47,9 @@ public sealed class KeyboardFocus
 
     /// <summary>The ring came back by itself this frame onto something the child has not seen it on yet.</summary>
     private bool cameBack;
+
+    /// <summary>A scene has loaded and its first frame has not run yet.</summary>
+    private bool sceneNew;
 
     internal KeyboardFocus(PointerRouter router) => this.router = router;
 
@@ -92,17 +100,43 @@ public sealed class KeyboardFocus
 
     internal void Run(Runtime runtime)
     {
-        var before = Focused;
-        stepped = false;
-        cameBack = false;
         var input = runtime.Input;
         if (input.PrimaryDown)
         {
             shown = false;
         }
 
+        // A new scene's first frame runs this step before its starts, so the round would be the scene
+        // as built, never drawn (a button its start hides, say): the ring sits it out and its keys
+        // are answered in the next frame.
+        if (sceneNew)
+        {
+            sceneNew = false;
+            waiting.AddRange(input.KeyPresses);
+            Focused = null;
+            MovedOn = false;
+            return;
+        }
+
+        if (waiting.Count == 0)
+        {
+            Act(runtime, input.KeyPresses);
+            return;
+        }
+
+        waiting.AddRange(input.KeyPresses);
+        Act(runtime, waiting);
+        waiting.Clear();
+    }
+
+    /// <summary>The frame's work once the scene is set up: the ring kept on something, the keys answered in order, the scanning step.</summary>
+    private void Act(Runtime runtime, IReadOnlyList<Key> keys)
+    {
+        var before = Focused;
+        stepped = false;
+        cameBack = false;
+
         // The key that brings the ring out acts on the ring as it was: the first Tab lands on the first thing.
-        var keys = input.KeyPresses;
         var wasShown = shown;
         shown |= keys.Count > 0 || Scanning;
         if (!shown)
@@ -137,12 +171,14 @@ public sealed class KeyboardFocus
     }
 
     /// <summary>
-    /// At a scene load: forgets an element that went with the unloaded scene and the last round.
+    /// At a scene load: forgets an element that went with the unloaded scene and the last round, and
+    /// waits out the new scene's first frame.
     /// While hidden the ring keeps its element for the next key, and kept, a gone one would keep
     /// its whole scene reachable; the next key starts from where it was all the same.
     /// </summary>
     internal void LetGoOfUnloaded()
     {
+        sceneNew = true;
         if (focused is { IsDestroyed: true })
         {
             focused = null;

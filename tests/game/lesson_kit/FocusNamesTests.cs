@@ -73,7 +73,13 @@ public sealed class FocusNamesTests
         {
             child.Runtime.Settings.SetInt(OwnKeys.SwitchScanning, 1);
             child.Load(HomeScene.Name);
-            child.Frame();
+
+            // The ring comes out once the scene has had its first frame.
+            while (child.Focused is null)
+            {
+                child.Frame();
+            }
+
             var heard = new List<string>();
             var landed = new List<string>();
             for (var step = 0; step < 4; step++)

@@ -205,6 +205,32 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Fact]
+    public void Keys_in_a_new_scenes_first_frame_wait_for_its_second_so_the_ring_never_lands_on_what_its_start_hides()
+    {
+        var scenes = new SceneCatalog().Add("Next", rt =>
+        {
+            var next = rt.CreateInterface("Canvas");
+            next.Add<Canvas>();
+            next.Rect!.Stretch();
+            Button("Early", 200, 800, next).Owner.Add<HiddenAtStart>();
+            Button("Kept", 1500, 700, next);
+        });
+        using var loaded = new Runtime(new RuntimeOptions { Scenes = scenes });
+        loaded.LoadSceneNow("Next");
+
+        frame.Keys.Add(Key.Tab);
+        loaded.Step(Dt, frame);
+        frame.Keys.Clear();
+        Assert.Null(loaded.Focus.Focused);
+
+        loaded.Step(Dt, frame);
+        Assert.Equal("Kept", loaded.Focus.Focused?.Name);
+        frame.Keys.Add(Key.Space);
+        loaded.Step(Dt, frame);
+        Assert.Equal(["Kept"], clicked);
+    }
+
+    [Fact]
     public void Moving_the_ring_tapping_through_it_and_scanning_allocate_nothing_once_warmed_up()
     {
         clicked.Capacity = 1000;
@@ -231,7 +257,7 @@ public sealed class KeyboardFocusTests : IDisposable
 
     private Button Button(string name, float x, float y, SceneObject? parent = null, float height = 160f)
     {
-        var obj = runtime.CreateInterface(name, parent ?? canvas);
+        var obj = (parent ?? canvas).Runtime.CreateInterface(name, parent ?? canvas);
         obj.Rect!.Place(Vector2.Zero, size: new Vector2(160f, height), at: new Vector2(x - 80f, y - (height / 2f)));
         obj.Add<Image>();
         var button = obj.Add<Button>();
@@ -248,4 +274,10 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     private void Step() => runtime.Step(Dt, frame);
+
+    /// <summary>Hides its element as it starts, as a lesson step hides a button that comes up later.</summary>
+    private sealed class HiddenAtStart : Component
+    {
+        protected internal override void OnStart() => Owner.Hide();
+    }
 }
