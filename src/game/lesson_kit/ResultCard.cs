@@ -8,7 +8,8 @@ namespace SafeSteps.Game.LessonKit;
 /// <summary>
 /// The end of a lesson told as a story: a card on the right, beside the story's last picture, with
 /// the cheer, the lesson's line said by the narrator with a speaker button, and the buttons that
-/// leave. The panel starts hidden.
+/// leave. The card takes the pointer, so what it covers of the lesson (an answer beneath it) is
+/// neither tapped through it nor a stop of the focus ring. The panel starts hidden.
 /// </summary>
 public static class ResultCard
 {
@@ -18,7 +19,7 @@ public static class ResultCard
     {
         var panel = ScreenParts.Sheet(ScreenParts.Canvas(rt, "ResultCanvas", sortingOrder: CongratulationPanel.SortingOrder), "ResultPanel");
         var card = ScreenParts.Area(panel, "Card", at: new Vector2(440f, -20f), size: new Vector2(960f, 840f));
-        ScreenParts.Picture(card, "Back", "lesson_kit/art/congrats_card.svg", at: Vector2.Zero, size: card.Rect!.Size);
+        ScreenParts.Picture(card, "Back", "lesson_kit/art/congrats_card.svg", at: Vector2.Zero, size: card.Rect!.Size, takesPointer: true);
         var title = ScreenParts.Area(card, "Title", at: new Vector2(0f, 290f), size: new Vector2(860f, 150f));
         ScreenParts.Label(title, "Text", WellDone, fontSize: 110f, color: CongratulationPanel.Cheer);
         var line = ScreenParts.Area(card, "Lesson", at: new Vector2(-80f, 80f), size: new Vector2(700f, 300f));

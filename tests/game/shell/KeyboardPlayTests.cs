@@ -1,12 +1,14 @@
 using System.Numerics;
 using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
+using SafeSteps.Game.Lessons.Bees;
 using SafeSteps.Game.Lessons.Cooking;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Lessons.Snake;
 using SafeSteps.Game.Minigames.Window;
 using SafeSteps.Game.Shell;
 using SafeSteps.Game.Tests.GrownUps;
+using SafeSteps.Game.Tests.Lessons.Bees;
 using SafeSteps.Game.Tests.Lessons.Cooking;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
@@ -21,6 +23,8 @@ public sealed class KeyboardPlayTests
     private const string Pause = "Canvas/PauseButton";
     private const string Panels = "PanelsCanvas";
     private const string PausePanel = Panels + "/PausePanel";
+    private const string Remedy = "Canvas/Sequence4";
+    private const string BeeResult = "ResultCanvas/ResultPanel/Card";
 
     /// <summary>Screen → what the ring goes round there, in reading order.</summary>
     public static TheoryData<string, string[]> Rounds => new()
@@ -34,6 +38,9 @@ public sealed class KeyboardPlayTests
         { "Paused", [PausePanel + "/Card/HomeButton", PausePanel + "/Card/InfoButton", PausePanel + "/Card/SettingsButton", PausePanel + "/Card/ResumeButton"] },
         { "Congratulations", ["CongratsCanvas/CongratsPanel/SpeakerButton", "CongratsCanvas/CongratsPanel/HomeButton", "CongratsCanvas/CongratsPanel/ReplayButton", "CongratsCanvas/CongratsPanel/NextButton"] },
         { "Snake", [Pause, "Canvas/Sequence1/SpeakerButton", "Canvas/Sequence1/NextButton"] },
+        { "BeeThrow", [Pause, "Canvas/Sequence2/Why/SpeakerButton", "Canvas/Sequence2/NextButton"] },
+        { "BeeRemedy", [Pause, Remedy + "/Question/SpeakerButton", Remedy + "/KitGroup/BandAidButton", Remedy + "/BowlGroup/WaterBowlButton"] },
+        { "BeeResult", [Pause, Remedy + "/Question/SpeakerButton", BeeResult + "/SpeakerButton", BeeResult + "/HomeButton", BeeResult + "/ReplayButton", BeeResult + "/NextButton"] },
         { "Germs", [Pause, "Canvas/SpeakerButton", .. Enumerable.Range(1, 8).Select(static i => $"Houses/HouseFront/Window{i}")] },
         { "Carousel", [Pause, Kitchen.Stage + "/SpeakerButton", Kitchen.Tray + "/LeftArrow", Kitchen.Food("Oil"), Kitchen.Food("Onion"), Kitchen.Food("Pepper"), Kitchen.Tray + "/RightArrow"] },
         { "OnionPicked", [Kitchen.Pan, Kitchen.Food("Onion")] },
@@ -260,6 +267,7 @@ public sealed class KeyboardPlayTests
             "Snake" => Level05Scene.Name,
             "Germs" => Level06Scene.Name,
             "Carousel" or "OnionPicked" => Level02Scene.Name,
+            "BeeThrow" or "BeeRemedy" or "BeeResult" => Level04Scene.Name,
             _ => Level01Scene.Name,
         });
         child.Wait(screen is "Home" or "Gate" or "Corner" ? 4 : 0.5);
@@ -285,6 +293,24 @@ public sealed class KeyboardPlayTests
         if (screen == "OnionPicked")
         {
             child.Tap(Kitchen.Food("Onion"));
+        }
+
+        if (screen == "BeeThrow")
+        {
+            BeeStepsPlayer.NextAfterTheWords(child, "Sequence1");
+            child.WaitUntilShown("Canvas/Sequence2/NextButton");
+        }
+
+        if (screen is "BeeRemedy" or "BeeResult")
+        {
+            // Every answer is up twelve seconds into the remedy.
+            BeeStepsPlayer.ToTheRemedy(child);
+            child.Wait(12.5);
+        }
+
+        if (screen == "BeeResult")
+        {
+            child.Tap(Remedy + "/KitGroup/BandAidButton");
         }
 
         if (screen == "QuizBandAidPicked")
