@@ -91,9 +91,17 @@ public sealed class KeyboardFocus
         }
     }
 
-    /// <summary>The things the ring goes round now, in its order; for tests and tools.</summary>
+    /// <summary>
+    /// The things the ring goes round now, in its order; for tests and tools. Nothing until a new
+    /// scene's first frame has set it up, as the ring shows nothing before.
+    /// </summary>
     public IReadOnlyList<SceneObject> Round(Runtime runtime)
     {
+        if (sceneNew)
+        {
+            return [];
+        }
+
         Collect(runtime);
         return ring.ToArray();
     }

@@ -205,7 +205,7 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Fact]
-    public void Keys_in_a_new_scenes_first_frame_wait_for_its_second_so_the_ring_never_lands_on_what_its_start_hides()
+    public void A_new_scene_has_no_round_and_its_first_frames_keys_wait_for_its_second_so_the_ring_never_lands_on_what_its_start_hides()
     {
         var scenes = new SceneCatalog().Add("Next", rt =>
         {
@@ -217,6 +217,7 @@ public sealed class KeyboardFocusTests : IDisposable
         });
         using var loaded = new Runtime(new RuntimeOptions { Scenes = scenes });
         loaded.LoadSceneNow("Next");
+        Assert.Empty(loaded.Focus.Round(loaded));
 
         frame.Keys.Add(Key.Tab);
         loaded.Step(Dt, frame);
