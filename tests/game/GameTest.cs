@@ -35,6 +35,9 @@ public sealed class GameTest : IDisposable
     /// <summary>The same look again in frames: a child looks on while a paused game's clock stands still.</summary>
     private const int LookAgainFrames = 6;
 
+    /// <summary>Where a lesson ends: the congratulation panel, or the result card of a lesson told as a story.</summary>
+    private static readonly string[] EndPanels = ["CongratsCanvas/CongratsPanel", "ResultCanvas/ResultPanel/Card"];
+
     /// <summary>Name of the one scene <see cref="Fixture"/> builds.</summary>
     private const string FixtureScene = "Fixture";
 
@@ -126,6 +129,25 @@ public sealed class GameTest : IDisposable
         for (var waited = 0.0; !Shown(path); waited += 0.5)
         {
             Assert.True(waited < seconds, $"{path} never came up");
+            Wait(0.5);
+        }
+    }
+
+    /// <summary>
+    /// Looks every half second until a lesson's end is shown: the kit's congratulation panel or the
+    /// result card beside the story's last picture, each with a home button; its path. Fails after
+    /// <paramref name="seconds"/>.
+    /// </summary>
+    public string WaitUntilEndShown(double seconds = 20.0)
+    {
+        for (var waited = 0.0; ; waited += 0.5)
+        {
+            if (EndPanels.FirstOrDefault(Shown) is { } end)
+            {
+                return end;
+            }
+
+            Assert.True(waited < seconds, $"the lesson in \"{Runtime.CurrentSceneName}\" never ended on a panel");
             Wait(0.5);
         }
     }

@@ -7,8 +7,6 @@ namespace SafeSteps.Game.Tests.Shell;
 /// </summary>
 internal static class LessonRoad
 {
-    private const string Panel = "CongratsCanvas/CongratsPanel";
-
     public static void FromHomeAndBack(GameTest child, string lesson, string[] choices, Way way)
     {
         foreach (var wanted in (string[])["Canvas/PlayButton", .. choices])
@@ -16,8 +14,7 @@ internal static class LessonRoad
             Choose(child, wanted, way);
         }
 
-        child.WaitUntilShown(Panel);
-        Choose(child, Panel + "/HomeButton", way);
+        Choose(child, child.WaitUntilEndShown() + "/HomeButton", way);
         child.Wait(1);
         Assert.True(child.Runtime.CurrentSceneName == "Home", $"the {lesson} lesson's home button did not go home");
         Assert.DoesNotContain(child.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
