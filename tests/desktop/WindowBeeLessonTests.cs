@@ -59,9 +59,7 @@ public sealed class WindowBeeLessonTests(XvfbDisplay display) : IDisposable
             // brings the grown-up's word.
             var from = game.Lines.Count;
             await game.WhereShown(wanted);
-            await game.RingTo(wanted);
-            await game.Pointer("sleep", "0.2");
-            await game.Keys("space");
+            await game.ChooseByKeys(wanted);
             await game.Until(() => wanted == Bowl ? game.Lines.Skip(from).Contains(BowlWord) : game.Focus != wanted, $"space on {wanted} did nothing");
         }
 
