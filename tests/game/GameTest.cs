@@ -187,11 +187,11 @@ public sealed class GameTest : IDisposable
     public SceneObject Element(string name, SceneObject? parent = null) => Runtime.CreateInterface(name, parent);
 
     /// <summary>
-    /// Presses Tab, a moment apart, until the focus ring is on <paramref name="path"/>, then Space,
-    /// as a child playing by keys does: the thing may come up only after a while (a slide changing,
-    /// a button settling). Fails if the ring has not come to it within <paramref name="seconds"/>.
+    /// Presses Tab, a moment apart, until the focus ring is on <paramref name="path"/>, as a child
+    /// playing by keys does: the thing may come up only after a while (a slide changing, a button
+    /// settling). Fails if the ring has not come to it within <paramref name="seconds"/>.
     /// </summary>
-    public void ChooseByKeys(string path, double seconds = LongestLook)
+    public void RingTo(string path, double seconds = LongestLook)
     {
         for (var looked = 0.0; Focused != path; looked += LookAgain)
         {
@@ -202,15 +202,22 @@ public sealed class GameTest : IDisposable
                 Frame(LookAgainFrames);
             }
         }
+    }
 
+    /// <summary>Brings the focus ring to <paramref name="path"/> with Tab (see <see cref="RingTo"/>), then presses Space.</summary>
+    public void ChooseByKeys(string path, double seconds = LongestLook)
+    {
+        RingTo(path, seconds);
         Key(Platform.Input.Key.Space);
     }
 
     /// <summary>With one-switch play on, waits for the ring to step onto <paramref name="path"/>; fails after <paramref name="seconds"/> of waiting.</summary>
     public void WaitForRing(string path, double seconds = LongestScanWait)
     {
-        var until = Time + seconds;
-        while (Focused != path && Time < until)
+        // Real time, as the ring steps: a wrong choice that paused the game must fail here, not wait for ever.
+        var clock = Runtime.Time;
+        var until = clock.UnscaledTime + seconds;
+        while (Focused != path && clock.UnscaledTime < until)
         {
             Frame();
         }
