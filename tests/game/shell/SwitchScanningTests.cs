@@ -19,6 +19,7 @@ public sealed class SwitchScanningTests
         { "Slides", ["Canvas/LevelHolder/Level1", "Canvas/Slide1/NextButton", "Canvas/Slide2/NextButton", "Canvas/Slide3/NextButton", Quiz + "/BandAid", Quiz + "/Mia/HurtArea"] },
         { "Snake", ["Canvas/LevelHolder/Level5", "Canvas/Sequence1/NextButton", "Canvas/Sequence2/NextButton", "Canvas/Sequence3/NextButton", "Canvas/Closing/NextButton"] },
         { "Cooking", ["Canvas/LevelHolder/Level2", "Canvas/Step1/NextButton", "Canvas/Step2/NextButton", "Canvas/Step3/NextButton", .. Kitchen.ByTheArrows] },
+        { "Fire", ["Canvas/LevelHolder/Level3", "Canvas/Step1/NextButton", "Canvas/Step2/NextButton", "Canvas/Step3/NextButton", "Canvas/Step4/WoodButton", "Canvas/Step4/WaterButton"] },
         { "Bees", ["Canvas/LevelHolder/Level4", "Canvas/Sequence1/NextButton", "Canvas/Sequence2/NextButton", "Canvas/Sequence3/NextButton", "Canvas/Sequence4/BowlGroup/WaterBowlButton", "Canvas/Sequence4/KitGroup/BandAidButton"] },
     };
 
