@@ -2,6 +2,7 @@ using System.Numerics;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Platform.Animation;
+using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
 
 namespace SafeSteps.Game.Tests.Lessons.Fire;
@@ -39,7 +40,55 @@ public class DecisionPanelButtonTests
         Assert.True(game.Object("Canvas/Bandage").Get<AnimationStateMachine>()!.Enabled);
     }
 
-    /// <summary>Three buttons on different anchors; the first, at the bottom-left, is dragged.</summary>
+    [Theory]
+    [InlineData("taps")]
+    [InlineData("keys")]
+    public void Picked_up_and_put_on_a_place_without_a_drag_the_first_button_travels_there_as_dragged_then_all_three_stand_at_its_start(string way)
+    {
+        using var game = Panel();
+        var buttons = new[] { "Bandage", "Water", "Ice" }.Select(n => game.Object($"Canvas/{n}").Rect!).ToArray();
+        var first = game.Object("Canvas/Bandage");
+        if (way == "taps")
+        {
+            game.Tap("Canvas/Bandage");
+        }
+        else
+        {
+            game.ChooseByKeys("Canvas/Bandage");
+            Assert.Equal(["Canvas/Place", "Canvas/Bandage"], game.FocusRound());
+            Assert.Equal("Canvas/Place", game.Focused);
+        }
+
+        Assert.True(game.Shown("Canvas/Bandage/PickGlow"));
+        Assert.False(first.Get<AnimationStateMachine>()!.Enabled);
+        Assert.Empty(game.Log.Lines);
+        var place = game.MiddleOf("Canvas/Place");
+        if (way == "taps")
+        {
+            game.Pointer.Tap(place);
+        }
+        else
+        {
+            game.Key(Key.Space);
+        }
+
+        var path = new List<Vector2>();
+        for (var frame = 0; frame < 90 && first.Get<AnimationStateMachine>()!.Enabled is false; frame++)
+        {
+            path.Add(first.Rect!.AnchoredPosition);
+            game.Frame();
+        }
+
+        Assert.True(path.Count >= 10, $"it went in {path.Count} frames");
+        Assert.Equal(place + Offset, path[^1]);
+        Assert.All(path.Skip(1).Zip(path.Skip(2)), p => Assert.True(Vector2.Distance(p.Second, place + Offset) < Vector2.Distance(p.First, place + Offset), $"{p.First} then {p.Second}"));
+        Assert.True(game.Log.Lines.Count >= path.Count - 2, $"{game.Log.Lines.Count} drags logged on a carry of {path.Count} frames");
+        Assert.All(game.Log.Lines, l => Assert.Equal("BandAid : ", l));
+        Assert.All(buttons, b => Assert.Equal(Origin, b.AnchoredPosition));
+        Assert.Null(game.Runtime.Find("Canvas/Bandage/PickGlow"));
+    }
+
+    /// <summary>Three buttons on different anchors; the first, at the bottom-left, is dragged; a place to put it on, top right.</summary>
     private static GameTest Panel() => GameTest.Fixture(rt =>
     {
         var canvas = ScreenParts.Canvas(rt, "Canvas");
@@ -52,5 +101,6 @@ public class DecisionPanelButtonTests
         handle.decisionButtons = [first, second, third];
         handle.offsetX = Offset.X;
         handle.offsetY = Offset.Y;
+        ScreenParts.Area(canvas, "Place", at: new Vector2(600f, 300f), size: new Vector2(300f)).Add<DropPlace>();
     });
 }
