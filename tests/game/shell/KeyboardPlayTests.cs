@@ -3,6 +3,7 @@ using SafeSteps.Game.Audio;
 using SafeSteps.Game.LessonKit;
 using SafeSteps.Game.Lessons.Bees;
 using SafeSteps.Game.Lessons.Cooking;
+using SafeSteps.Game.Lessons.Fire;
 using SafeSteps.Game.Lessons.Slides;
 using SafeSteps.Game.Lessons.Snake;
 using SafeSteps.Game.Minigames.Window;
@@ -10,6 +11,7 @@ using SafeSteps.Game.Shell;
 using SafeSteps.Game.Tests.GrownUps;
 using SafeSteps.Game.Tests.Lessons.Bees;
 using SafeSteps.Game.Tests.Lessons.Cooking;
+using SafeSteps.Game.Tests.Lessons.Fire;
 using SafeSteps.Platform.Input;
 using SafeSteps.Platform.Scenes;
 using SafeSteps.Platform.Ui;
@@ -23,6 +25,8 @@ public sealed class KeyboardPlayTests
     private const string Pause = "Canvas/PauseButton";
     private const string Panels = "PanelsCanvas";
     private const string PausePanel = Panels + "/PausePanel";
+    private const string Question = "Canvas/Step4";
+    private const string Result = "ResultCanvas/ResultPanel/Card";
     private const string Remedy = "Canvas/Sequence4";
     private const string BeeResult = "ResultCanvas/ResultPanel/Card";
 
@@ -44,6 +48,9 @@ public sealed class KeyboardPlayTests
         { "Germs", [Pause, "Canvas/SpeakerButton", .. Enumerable.Range(1, 8).Select(static i => $"Houses/HouseFront/Window{i}")] },
         { "Carousel", [Pause, Kitchen.Stage + "/SpeakerButton", Kitchen.Tray + "/LeftArrow", Kitchen.Food("Oil"), Kitchen.Food("Onion"), Kitchen.Food("Pepper"), Kitchen.Tray + "/RightArrow"] },
         { "OnionPicked", [Kitchen.Pan, Kitchen.Food("Onion")] },
+        { "FireQuestion", [Pause, Question + "/SpeakerButton", Question + "/WaterButton", Question + "/WoodButton", Question + "/FireButton"] },
+        { "FireWhyNot", [Pause, Question + "/SpeakerButton", Question + "/WhyNot/SpeakerButton", Question + "/WaterButton", Question + "/WoodButton", Question + "/FireButton"] },
+        { "FireResult", [Pause, Result + "/SpeakerButton", Result + "/HomeButton", Result + "/ReplayButton", Result + "/NextButton"] },
         { "Settings", [Panels + "/SettingsPanel/Card/CloseButton", Panels + "/SettingsPanel/Card/SoundButton", Panels + "/SettingsPanel/Card/VolumeSlider"] },
         { "Info", [Panels + "/InfoPanel/Card/CloseButton"] },
         { "MenuSecondPage", ["Canvas/HomeButton", "Canvas/SpeakerButton", "Canvas/SettingsButton", "Canvas/PreviousPageButton", "Canvas/LevelHolder/Level6LockedAnswer", .. Enumerable.Range(7, 4).Select(static i => $"Canvas/LevelHolder/Level{i}SoonAnswer")] },
@@ -266,6 +273,7 @@ public sealed class KeyboardPlayTests
             "LevelMenu" or "MenuSecondPage" => "LevelMenu",
             "Snake" => Level05Scene.Name,
             "Germs" => Level06Scene.Name,
+            "FireQuestion" or "FireWhyNot" or "FireResult" => Level03Scene.Name,
             "Carousel" or "OnionPicked" => Level02Scene.Name,
             "BeeThrow" or "BeeRemedy" or "BeeResult" => Level04Scene.Name,
             _ => Level01Scene.Name,
@@ -311,6 +319,21 @@ public sealed class KeyboardPlayTests
         if (screen == "BeeResult")
         {
             child.Tap(Remedy + "/KitGroup/BandAidButton");
+        }
+
+        if (screen.StartsWith("Fire", StringComparison.Ordinal))
+        {
+            StepsPlayer.ToTheQuestion(child);
+        }
+
+        if (screen == "FireWhyNot")
+        {
+            child.Tap(Question + "/WoodButton");
+        }
+
+        if (screen == "FireResult")
+        {
+            child.Tap(Question + "/WaterButton");
         }
 
         if (screen == "QuizBandAidPicked")
