@@ -17,6 +17,9 @@ public static class PanelCard
     public const float TitleSize = 96f;
     public const float WordSize = 56f;
 
+    /// <summary>How much wider than its button a word may be: the longest, "Grown-ups", fits, and the ring round it stays clear of the next word.</summary>
+    private const float WordReach = 50f;
+
     public static readonly Color Dim = Color.Black.WithAlpha(0.55f);
 
     /// <summary>A full-screen panel holding a card of <paramref name="cardSize"/> with <paramref name="title"/> across its top.</summary>
@@ -31,11 +34,14 @@ public static class PanelCard
         return (panel, card);
     }
 
-    /// <summary>A round picture button on the card with <paramref name="word"/> under it.</summary>
+    /// <summary>
+    /// A round picture button on the card with <paramref name="word"/> under it; the word is the
+    /// button's own, so the focus ring goes round both.
+    /// </summary>
     public static Button Button(SceneObject card, string name, string art, Vector2 at, float size, string word)
     {
         var button = ScreenParts.Button(card, name, art, at: at, size: new Vector2(size));
-        var words = ScreenParts.Area(card, name + "Word", at: new Vector2(at.X, at.Y - (size / 2f) - 50f), size: new Vector2(340f, 80f));
+        var words = ScreenParts.Area(button.Owner, "Word", at: new Vector2(0f, -50f), size: new Vector2(size + WordReach, 80f), anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f));
         ScreenParts.Label(words, "Text", word, WordSize, CongratulationPanel.Ink);
         button.SpokenName = word;
         return button;

@@ -59,8 +59,14 @@ public sealed class KeyboardFocus
     /// <summary>The element the ring is drawn around this frame, or null when it shows nothing.</summary>
     public SceneObject? Focused { get; private set; }
 
-    /// <summary>Where the ring is drawn this frame, in virtual-screen pixels; null when it shows nothing.</summary>
-    public (Vector2 Min, Vector2 Max)? FocusedBounds => Focused is { } element ? ScreenBoundsOf(element) : null;
+    /// <summary>
+    /// Where the ring is drawn this frame, in virtual-screen pixels: round the element and the shown
+    /// words it holds (an answer's name under its picture), so the ring never runs through them;
+    /// null when it shows nothing.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? FocusedBounds => Focused is { } element
+        ? element.Rect is { } rect ? WithWords(element, rect.ScreenBounds) : ScreenBoundsOf(element)
+        : null;
 
     /// <summary>
     /// True in the frame a key or a scanning step moved the ring onto another element; not when the
@@ -199,6 +205,30 @@ public sealed class KeyboardFocus
     /// <summary>Where a stop of the ring is on the screen: an element's rectangle, or a world target as the camera shows it.</summary>
     internal static (Vector2 Min, Vector2 Max)? ScreenBoundsOf(SceneObject obj) =>
         obj.Rect is { } rect ? rect.ScreenBounds : obj.Get<WorldTarget>()?.ScreenBounds;
+
+    /// <summary><paramref name="box"/> grown round every shown, non-empty label under <paramref name="element"/>, at any depth.</summary>
+    private static (Vector2 Min, Vector2 Max) WithWords(SceneObject element, (Vector2 Min, Vector2 Max) box)
+    {
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveInHierarchy || child.Rect is not { } rect)
+            {
+                continue;
+            }
+
+            if (child.Get<Label>() is { Enabled: true, Text.Length: > 0 })
+            {
+                var words = rect.ScreenBounds;
+                box = (Vector2.Min(box.Min, words.Min), Vector2.Max(box.Max, words.Max));
+            }
+
+            box = WithWords(child, box);
+        }
+
+        return box;
+    }
 
     private static (Vector2 Min, Vector2 Max) Bounds(SceneObject obj) => ScreenBoundsOf(obj).GetValueOrDefault();
 

@@ -83,6 +83,23 @@ public sealed class KeyboardPlayTests
         }
     }
 
+    [Theory]
+    [InlineData("Paused", PausePanel + "/Card/InfoButton", "Grown-ups")]
+    [InlineData("Settings", Panels + "/SettingsPanel/Card/SoundButton", "Sound")]
+    [InlineData("FireQuestion", Question + "/WoodButton", "Wood")]
+    [InlineData("FireResult", Result + "/HomeButton", "Home")]
+    public void The_ring_on_a_button_goes_round_the_word_under_it_too(string screen, string button, string word)
+    {
+        using var child = Open(screen);
+        child.RingTo(button);
+        var labels = new List<Label>();
+        child.Runtime.FindAllActive(labels);
+        var (wordMin, wordMax) = Assert.Single(labels, l => l.Text == word).Owner.Rect!.ScreenBounds;
+        var (ringMin, ringMax) = child.Runtime.Focus.FocusedBounds!.Value;
+        Assert.True(Vector2.Min(ringMin, wordMin) == ringMin && Vector2.Max(ringMax, wordMax) == ringMax, $"the ring spans {ringMin} to {ringMax}, the word {wordMin} to {wordMax}");
+    }
+
+
     [Fact]
     public void From_home_to_a_healed_knee_and_back_home_with_the_keyboard_alone()
     {

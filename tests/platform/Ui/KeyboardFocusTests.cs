@@ -124,6 +124,28 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Fact]
+    public void The_ring_goes_round_a_button_and_the_shown_words_under_it_so_it_never_crosses_them()
+    {
+        var low = runtime.Find("Canvas/Low")!;
+        var word = runtime.CreateInterface("Word", low);
+        word.Rect!.Place(new Vector2(0.5f, 0f), size: new Vector2(240f, 60f), at: new Vector2(0f, -20f));
+        word.Add<Label>().Text = "Low";
+        var hiddenWord = runtime.CreateInterface("Hint", low);
+        hiddenWord.Rect!.Place(new Vector2(0.5f, 1f), size: new Vector2(400f, 60f), at: new Vector2(0f, 200f));
+        hiddenWord.Add<Label>().Text = "Not yet";
+        hiddenWord.Hide();
+        Step();
+        while (runtime.Focus.Focused != low)
+        {
+            Press(Key.Tab);
+        }
+
+        var (button, words) = (low.Rect!.ScreenBounds, word.Rect.ScreenBounds);
+        Assert.True(words.Min.Y < button.Min.Y && words.Max.X > button.Max.X, "the word should stick out below and to the sides");
+        Assert.Equal((Vector2.Min(button.Min, words.Min), Vector2.Max(button.Max, words.Max)), runtime.Focus.FocusedBounds);
+    }
+
+    [Fact]
     public void Scanning_steps_on_every_second_and_a_half_of_real_time_even_with_the_game_stopped()
     {
         runtime.Time.TimeScale = 0f;
