@@ -38,6 +38,7 @@ public sealed class KeyboardFocus
     /// <summary>Keys pressed in a new scene's first frame, answered in its second.</summary>
     private readonly List<Key> waiting = [];
     private SceneObject? focused;
+    private SceneObject? drawnOn;
     private Vector2? lastAt;
     private float scanClock;
     private bool shown;
@@ -56,8 +57,12 @@ public sealed class KeyboardFocus
     /// <summary>The ring moves on by itself, every <see cref="ScanSeconds"/>.</summary>
     public bool Scanning { get; set; }
 
-    /// <summary>The element the ring is drawn around this frame, or null when it shows nothing.</summary>
-    public SceneObject? Focused { get; private set; }
+    /// <summary>
+    /// The element the ring is drawn around this frame, or null when it shows nothing: also null
+    /// once something later in the frame has hidden it (a lesson step done with its button), so no
+    /// ring is drawn round an empty place.
+    /// </summary>
+    public SceneObject? Focused => drawnOn is { ActiveInHierarchy: true } element ? element : null;
 
     /// <summary>
     /// Where the ring is drawn this frame, in virtual-screen pixels: round the element and the shown
@@ -127,7 +132,7 @@ public sealed class KeyboardFocus
         {
             sceneNew = false;
             waiting.AddRange(input.KeyPresses);
-            Focused = null;
+            drawnOn = null;
             MovedOn = false;
             return;
         }
@@ -155,7 +160,7 @@ public sealed class KeyboardFocus
         shown |= keys.Count > 0 || Scanning;
         if (!shown)
         {
-            Focused = null;
+            drawnOn = null;
             MovedOn = false;
             return;
         }
@@ -180,7 +185,7 @@ public sealed class KeyboardFocus
             }
         }
 
-        Focused = focused is not null && (router.IsCarrying ? focused.ActiveInHierarchy : IsOnRound(runtime, focused)) ? focused : null;
+        drawnOn = focused is not null && (router.IsCarrying ? focused.ActiveInHierarchy : IsOnRound(runtime, focused)) ? focused : null;
         MovedOn = stepped && Focused is not null && Focused != before;
     }
 

@@ -75,6 +75,24 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Fact]
+    public void An_element_hidden_during_the_frame_has_no_ring_drawn_round_it_and_the_next_frame_brings_it_to_the_nearest()
+    {
+        var b = runtime.Find("Canvas/B")!;
+        runtime.Create("Hider").Add<HideInFrame>().target = b;
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Assert.Equal("B", runtime.Focus.Focused?.Name);
+
+        runtime.Find("Hider")!.Get<HideInFrame>()!.now = true;
+        Step();
+        Assert.False(b.ActiveInHierarchy);
+        Assert.Null(runtime.Focus.Focused);
+        Assert.Null(runtime.Focus.FocusedBounds);
+        Step();
+        Assert.Equal("C", runtime.Focus.Focused?.Name);
+    }
+
+    [Fact]
     public void On_a_slider_left_and_right_move_its_knob_a_step_and_space_leaves_it_be()
     {
         var track = runtime.CreateInterface("Volume", canvas);
