@@ -46,4 +46,47 @@ public sealed class WindowFireLessonTests(XvfbDisplay display) : IDisposable
         await game.WaitFor(l => l.StartsWith($"watch {Result}: shown", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task From_home_tab_and_space_alone_open_level_three_page_through_try_wood_choose_water_and_go_home()
+    {
+        const string play = "Canvas/PlayButton";
+        const string home = Result + "/Card/HomeButton";
+        using var game = WindowGame.OfGame(display, GameManager.HomeScene, [play, .. NextButtons, Wood, Water, Flash, Result, home], env => env["XDG_CONFIG_HOME"] = settings);
+
+        // Home's opening brings its buttons in one by one; the play button comes to rest last.
+        await game.WhereAtRest(play);
+
+        // No window manager gives the window the keyboard, so xdotool does; the pointer never presses.
+        await game.Repeat(() => game.Keys("Tab"), () => game.Focus is not null, 1, "the first Tab never reached the game");
+        await Choose(game, play);
+        await Choose(game, "Canvas/LevelHolder/Level3");
+        foreach (var next in NextButtons)
+        {
+            // Each next button comes up once its step's words have been said.
+            await game.WhereShownToStay(next, game.Lines.Count);
+            await Choose(game, next);
+        }
+
+        await game.WhereShown(Wood);
+        var tried = game.Lines.Count;
+        await game.ChooseByKeys(Wood);
+        await game.WaitFor(l => l.StartsWith($"watch {Flash}: shown", StringComparison.Ordinal), tried);
+        await game.WaitFor(l => l == $"watch {Flash}: hidden", tried);
+        Assert.DoesNotContain(game.Lines, l => l.StartsWith($"watch {Result}: shown", StringComparison.Ordinal));
+
+        await Choose(game, Water);
+        await game.WaitFor(l => l.StartsWith($"watch {Result}: shown", StringComparison.Ordinal));
+        var finished = game.Lines.Count;
+        await Choose(game, home);
+        await game.WhereShown(play, finished);
+        Assert.DoesNotContain(game.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    /// <summary>Presses Space with the ring on <paramref name="wanted"/>, then waits for the ring to leave it: the game moved on.</summary>
+    private static async Task Choose(WindowGame game, string wanted)
+    {
+        await game.ChooseByKeys(wanted);
+        await game.Until(() => game.Focus != wanted, $"space on {wanted} did nothing");
+    }
 }

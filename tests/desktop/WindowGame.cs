@@ -171,6 +171,27 @@ public sealed partial class WindowGame : IDisposable
         return Lines.Select(l => Watched(path, l)).OfType<Vector2>().Last();
     }
 
+    /// <summary>
+    /// Waits for the watched object at <paramref name="path"/> to be shown, from the log line at
+    /// <paramref name="from"/> on, and not to change for half a second (a lesson step may show its
+    /// button for a frame before its reveal hides it until the words are said); its middle in
+    /// virtual pixels.
+    /// </summary>
+    public async Task<Vector2> WhereShownToStay(string path, int from = 0)
+    {
+        while (true)
+        {
+            var shown = await WaitFor(l => Watched(path, l) is not null, from);
+            await Task.Delay(500, patience.Token);
+            if (!Lines.Skip(shown + 1).Any(l => l.StartsWith($"watch {path}: ", StringComparison.Ordinal)))
+            {
+                return Watched(path, Lines[shown])!.Value;
+            }
+
+            from = shown + 1;
+        }
+    }
+
     /// <summary>The middle of the watched object a log line says is shown at <paramref name="path"/>, or null.</summary>
     public static Vector2? Watched(string path, string line)
     {
