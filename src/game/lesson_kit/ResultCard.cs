@@ -18,17 +18,17 @@ public static class ResultCard
     public static SceneObject Build(Runtime rt, GameManager manager, Narrator narrator, string lesson)
     {
         var panel = ScreenParts.Sheet(ScreenParts.Canvas(rt, "ResultCanvas", sortingOrder: CongratulationPanel.SortingOrder), "ResultPanel");
-        var card = ScreenParts.Area(panel, "Card", at: new Vector2(440f, -20f), size: new Vector2(960f, 840f));
+        var card = ScreenParts.Area(panel, "Card", at: new Vector2(440f, -30f), size: new Vector2(960f, 900f));
         ScreenParts.Picture(card, "Back", "lesson_kit/art/congrats_card.svg", at: Vector2.Zero, size: card.Rect!.Size, takesPointer: true);
-        var title = ScreenParts.Area(card, "Title", at: new Vector2(0f, 290f), size: new Vector2(860f, 150f));
+        var title = ScreenParts.Area(card, "Title", at: new Vector2(0f, 320f), size: new Vector2(860f, 150f));
         ScreenParts.Label(title, "Text", WellDone, fontSize: 110f, color: CongratulationPanel.Cheer);
-        var line = ScreenParts.Area(card, "Lesson", at: new Vector2(-80f, 80f), size: new Vector2(700f, 300f));
+        var line = ScreenParts.Area(card, "Lesson", at: new Vector2(-80f, 95f), size: new Vector2(700f, 300f));
         var said = line.Add<SpokenCaption>();
         said.narrator = narrator;
-        said.words = ScreenParts.Label(line, "Text", narrator.Text(lesson), fontSize: 58f, color: CongratulationPanel.Ink);
+        said.words = ScreenParts.Label(line, "Text", narrator.Text(lesson), fontSize: 54f, color: CongratulationPanel.Ink);
         said.firstLine = lesson;
-        SpeakerButton.Build(card, said, at: new Vector2(370f, 80f));
-        LeaveButtons.Build(card, manager, y: -150f);
+        SpeakerButton.Build(card, said, at: new Vector2(370f, 95f));
+        LeaveButtons.Build(card, manager, y: -190f);
         panel.Hide();
         return panel;
     }
