@@ -113,6 +113,37 @@ public sealed class FramePainterTests : IDisposable
         AssertSameAsWholeDrawing(still, Screen());
     }
 
+    [Fact]
+    public void A_world_drawn_at_a_lower_resolution_under_moving_pieces_leaves_the_screen_as_a_whole_drawing_would()
+    {
+        DrawList frame = Sky(0, Vector2.Zero);
+        for (var i = 0; i < StillFrames; i++)
+        {
+            // The sun drifts a little every frame, the ball moves over it, and now and then the
+            // whole sky changes at once.
+            frame = Sky(i % 15 == 14 ? 400 : i * 3, new Vector2(100f + (i * 23f), 100f + (i * 11f)));
+            Assert.True(Paint(frame));
+            if (i % 10 == 9)
+            {
+                AssertSameAsWholeDrawing(frame, Screen());
+            }
+        }
+
+        AssertSameAsWholeDrawing(frame, Screen());
+    }
+
+    /// <summary>A world at half resolution (a backdrop and a drifting sun) under a ball and a label.</summary>
+    private static DrawList Sky(int drift, Vector2 ball)
+    {
+        var list = Draw.List(
+            Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), drift >= 400 ? Night : Paper),
+            Draw.Box(new Vector2(1300f - drift, 500f), new Vector2(400f, 400f), Color.White, TestArt.Sun));
+        list.EndWorld(0.5f);
+        list.Add(Draw.Box(ball, new Vector2(100f, 100f), Red));
+        list.Add(Draw.Label(LabelCorner, new Vector2(300f, 200f), "7", TextAlign.Center, Color.Black));
+        return list;
+    }
+
     /// <summary>A slide: a backdrop, a sun, a label in a corner, a red ball and a text over everything.</summary>
     private static DrawList Slide(Color backdrop, Vector2 ball, string label) => Draw.List(
         Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), backdrop),

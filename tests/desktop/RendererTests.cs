@@ -153,6 +153,23 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(3, InkedLines(pixels, new Vector2(600f, 100f), new Vector2(1300f, 980f)));
     }
 
+    [Fact]
+    public void A_world_drawn_at_half_resolution_stays_in_place_with_soft_edges_under_a_sharp_interface()
+    {
+        var list = Draw.List(
+            Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), Paper),
+            Draw.Box(new Vector2(0f, 300f), new Vector2(963f, 200f), Red));
+        list.EndWorld(0.5f);
+        list.Add(Draw.Box(new Vector2(0f, 600f), new Vector2(963f, 200f), Red));
+        var pixels = DrawOnGpu(list);
+
+        var box = renderer.Box;
+        Pixels.AssertNear(Pixels.Rgb(Red), At(pixels, box.ToWindow(new Vector2(400f, 400f))), "inside the world's box");
+        Pixels.AssertNear(Pixels.Rgb(Paper), At(pixels, box.ToWindow(new Vector2(1400f, 400f))), "the world's paper beside it");
+        Assert.True(EdgeWidth(pixels, 400f) >= 2, "the world's edge is scaled up smoothly");
+        Assert.True(EdgeWidth(pixels, 700f) <= 1, "the interface's edge stays sharp");
+    }
+
     private XnaColor[] DrawOnGpu(DrawList list) => GpuThread.Run(() => renderer.Draw(list));
 
     private static (byte R, byte G, byte B) Rgb(XnaColor c) => (c.R, c.G, c.B);
@@ -163,6 +180,15 @@ public sealed class RendererTests : IDisposable
     {
         var p = pixels[(y * renderer.Box.WindowWidth) + x];
         return (p.R, p.G, p.B);
+    }
+
+    /// <summary>How many pixels of a row at virtual height <paramref name="y"/> lie between the red box's red and the paper beyond it.</summary>
+    private int EdgeWidth(XnaColor[] pixels, float y)
+    {
+        var row = (int)renderer.Box.ToWindow(new Vector2(0f, y)).Y;
+        var (red, paper) = (Pixels.Rgb(Red), Pixels.Rgb(Paper));
+        static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) <= 12;
+        return Enumerable.Range(0, renderer.Box.WindowWidth).Count(x => At(pixels, x, row) is var p && !Near(p, red) && !Near(p, paper));
     }
 
     /// <summary>How many separate bands of rows hold ink in the virtual rectangle: the lines of text.</summary>

@@ -27,9 +27,10 @@ public sealed class ArtPreparer(PictureCache pictures)
     /// </summary>
     public static void Prefetch(SvgArt art, DrawList list, float windowScale)
     {
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
         {
-            if (Picture(command, windowScale, out var key, out var size))
+            if (Picture(commands[i], Scale(list, i, windowScale), out var key, out var size))
             {
                 art.Prefetch(key, PictureCache.Bucket(size.X), PictureCache.Bucket(size.Y));
             }
@@ -43,9 +44,10 @@ public sealed class ArtPreparer(PictureCache pictures)
         var asked = 0;
         MadeTextures = false;
         clock.Restart();
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
         {
-            if (!Picture(command, windowScale, out var key, out var size) || pictures.Keep(key, size.X, size.Y))
+            if (!Picture(commands[i], Scale(list, i, windowScale), out var key, out var size) || pictures.Keep(key, size.X, size.Y))
             {
                 continue;
             }
@@ -67,6 +69,10 @@ public sealed class ArtPreparer(PictureCache pictures)
         Progress = waiting == 0 || total == 0 ? 1f : 1f - (waiting / (float)total);
         return waiting == 0;
     }
+
+    /// <summary>Window pixels per virtual pixel the list's command at <paramref name="index"/> is drawn at: the world's at its own resolution.</summary>
+    private static float Scale(DrawList list, int index, float windowScale) =>
+        index < list.WorldCount ? windowScale * list.WorldResolution : windowScale;
 
     /// <summary>A command that draws art, with its key and the window pixels it covers.</summary>
     private static bool Picture(in DrawCommand command, float windowScale, out string key, out System.Numerics.Vector2 size)

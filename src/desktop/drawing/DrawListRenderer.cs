@@ -22,6 +22,8 @@ public sealed class DrawListRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly TriangleBatch batch;
     private readonly TextPainter text;
+    private readonly RenderTargetBinding[] bound = new RenderTargetBinding[1];
+    private RenderTarget2D? world;
 
     /// <summary>Draws the art through <paramref name="art"/> and text in the font <see cref="FontFinder"/> found, which it logs.</summary>
     public DrawListRenderer(GraphicsDevice device, SvgArt art, (string Family, string File) font, Log log)
@@ -40,12 +42,53 @@ public sealed class DrawListRenderer : IDisposable
         command.Size.X * new Vector2(command.Transform.M11, command.Transform.M12).Length() * windowScale,
         command.Size.Y * new Vector2(command.Transform.M21, command.Transform.M22).Length() * windowScale);
 
-    /// <summary>Clears the target to the bars' colour and draws the list into the letterboxed screen.</summary>
-    public void Draw(DrawList list, Letterbox box) => Draw(list.Commands, box, under: null, clip: null);
+    /// <summary>
+    /// Clears the target to the bars' colour and draws the list into the letterboxed screen, its
+    /// world at the list's <see cref="DrawList.WorldResolution"/>.
+    /// </summary>
+    public void Draw(DrawList list, Letterbox box)
+    {
+        if (list.WorldResolution < 1f && list.WorldCount > 0)
+        {
+            var world = DrawWorld(list.Commands[..list.WorldCount], box, list.WorldResolution);
+            Draw(list.Commands[list.WorldCount..], box, world, clip: null);
+        }
+        else
+        {
+            Draw(list.Commands, box, under: null, clip: null);
+        }
+    }
+
+    /// <summary>
+    /// Draws the world's commands, bars and all, into an image of <paramref name="resolution"/> of
+    /// the target's size, leaving the current target as it was: the image to draw the rest over,
+    /// scaled up, until the world's commands change. One image is kept, drawn over each time.
+    /// </summary>
+    public Texture2D DrawWorld(ReadOnlySpan<DrawCommand> commands, Letterbox box, float resolution)
+    {
+        var low = new Letterbox(Math.Max(1, (int)MathF.Round(box.WindowWidth * resolution)), Math.Max(1, (int)MathF.Round(box.WindowHeight * resolution)));
+        if (world is null || world.Width != low.WindowWidth || world.Height != low.WindowHeight)
+        {
+            world?.Dispose();
+            world = new RenderTarget2D(device, low.WindowWidth, low.WindowHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+
+        RenderTarget2D? back = null;
+        if (device.RenderTargetCount > 0)
+        {
+            device.GetRenderTargets(bound);
+            back = (RenderTarget2D)bound[0].RenderTarget;
+        }
+
+        device.SetRenderTarget(world);
+        Draw(commands, low, under: null, clip: null);
+        device.SetRenderTarget(back);
+        return world;
+    }
 
     /// <summary>
     /// Draws the commands into the letterboxed screen over <paramref name="under"/>, an image the
-    /// target's size that already holds the bars and whatever lies below these commands; without
+    /// target's size (or a world drawn smaller, scaled up) that already holds the bars and whatever lies below these commands; without
     /// one, over the bars' colour. With <paramref name="clip"/> (window pixels, which needs
     /// <paramref name="under"/>) only the pixels inside it are drawn again, and commands that do
     /// not reach into it are passed over.
@@ -53,11 +96,13 @@ public sealed class DrawListRenderer : IDisposable
     public void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box, Texture2D? under, Rectangle? clip)
     {
         device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
-        if (under is null)
+        if (clip is null)
         {
+            // Also under an image over all of it, as for a copy: the window's buffer may have just changed size.
             device.Clear(BarColour);
         }
-        else
+
+        if (under is not null)
         {
             Cover(under, clip);
         }
@@ -100,6 +145,7 @@ public sealed class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
+        world?.Dispose();
         batch.Dispose();
         Pictures.Dispose();
         text.Dispose();
@@ -149,16 +195,22 @@ public sealed class DrawListRenderer : IDisposable
         return right <= left || bottom <= top ? Rectangle.Empty : Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), window);
     }
 
-    /// <summary>Copies an image the target's size over all of it (or the part inside <paramref name="clip"/>), replacing what was there.</summary>
+    /// <summary>
+    /// Copies an image over all of the target (or the part inside <paramref name="clip"/>), replacing
+    /// what was there; an image smaller than the target, a world drawn at a lower resolution, is
+    /// scaled up smoothly.
+    /// </summary>
     private void Cover(Texture2D image, Rectangle? clip)
     {
-        // Pixel for pixel: nothing to filter. Only the clipped part is drawn at all, so the
-        // rasteriser has no pixels outside it even to pass over.
-        batch.Begin(BlendState.Opaque, SamplerState.PointClamp, clip);
-        var part = clip ?? new Rectangle(0, 0, image.Width, image.Height);
+        // The target's size is pixel for pixel: nothing to filter. Only the clipped part is drawn
+        // at all, so the rasteriser has no pixels outside it even to pass over.
+        var (width, height) = (device.Viewport.Width, device.Viewport.Height);
+        var same = image.Width == width && image.Height == height;
+        batch.Begin(BlendState.Opaque, same ? SamplerState.PointClamp : SamplerState.LinearClamp, clip);
+        var part = clip ?? new Rectangle(0, 0, width, height);
         var screen = Platform.Scenes.VirtualScreen.Size;
-        var toVirtual = screen / new Vector2(image.Width, image.Height);
-        var corner = new Vector2(part.Left, image.Height - part.Bottom) * toVirtual;
+        var toVirtual = screen / new Vector2(width, height);
+        var corner = new Vector2(part.Left, height - part.Bottom) * toVirtual;
         var size = new Vector2(part.Width, part.Height) * toVirtual;
         Span<Vector2> points = [corner, corner + new Vector2(size.X, 0f), corner + size, corner + new Vector2(0f, size.Y)];
         batch.AddPolygon(image, Microsoft.Xna.Framework.Color.White, Matrix3x2.Identity, screen, points);

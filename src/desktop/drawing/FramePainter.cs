@@ -10,10 +10,14 @@ namespace SafeSteps.Desktop.Drawing;
 /// backdrop, a slide's pictures) is drawn once into a layer of the window's size; the frame itself
 /// is kept in a canvas, and a new one redraws only the rectangles where a command moved, appeared,
 /// went or changed: there the layer is copied back and the commands above it that reach into the
-/// rectangle are drawn again, clipped to it. The canvas is then copied to the target whole. The
-/// layer is dropped the moment one of its commands changes (a new slide) and grown when more of
-/// the bottom has settled. Under software GL, where every pixel drawn costs the processor, that is
-/// most of a frame's cost saved. A window system can lose what a window showed without a word (an
+/// rectangle are drawn again, clipped to it. The canvas is then copied to the target whole. When
+/// the changes cover most of the screen, the frame is drawn straight into the target instead, which
+/// spares that copy. The layer is dropped the moment one of its commands changes (a new slide) and
+/// grown when more of the bottom has settled. A list whose world may be drawn at a lower
+/// resolution (a sky that changes all over every frame) has its world drawn that way into an image
+/// of its own whenever it changes, and that image, scaled up, takes the layer's place under the
+/// rest. Under software GL, where every pixel drawn costs the processor, that is most of a frame's
+/// cost saved. A window system can lose what a window showed without a word (an
 /// uncovering reported before anyone listened, a compositor's quirk), so a still screen is copied
 /// to the target again once a second.
 /// </summary>
@@ -27,14 +31,18 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     private readonly System.Diagnostics.Stopwatch sinceShown = new();
     private readonly DrawList shown = new();
     private readonly DrawList layered = new();
+    private readonly DrawList worldDrawn = new();
     private readonly DirtyRegion changed = new();
     private int[] stillFor = new int[256];
     private Letterbox shownBox;
     private bool stale = true;
     private bool painted;
+    private bool canvasHolds;
     private RenderTarget2D? layer;
     private RenderTarget2D? canvas;
     private Letterbox layerBox;
+    private Texture2D? world;
+    private Letterbox worldBox;
 
     /// <summary>The list painted last, or null before the first frame.</summary>
     public DrawList? Shown => painted ? shown : null;
@@ -53,31 +61,45 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
         }
 
         sinceShown.Restart();
-        if (unchanged)
+        if (unchanged && canvasHolds)
         {
             device.SetRenderTarget(target);
             renderer.Copy(canvas!);
             return true;
         }
 
-        var below = Layer(list, box);
-        var fresh = Fit(ref canvas, box);
-        var whole = fresh || stale || box != shownBox || below == 0;
-        device.SetRenderTarget(canvas);
-        if (whole)
+        var softWorld = list.WorldResolution < 1f && list.WorldCount > 0;
+        var (below, under) = softWorld ? (list.WorldCount, World(list, box)) : (Layer(list, box), layer);
+        canvasHolds &= !Fit(ref canvas, box);
+        var parts = stale || box != shownBox || below == 0 ? null : Changes(list, box, softWorld ? (int)MathF.Ceiling(3f / list.WorldResolution) : 0);
+        if (parts is null || Covered(parts) > box.WindowWidth * box.WindowHeight / 2)
         {
-            renderer.Draw(list.Commands[below..], box, below > 0 ? layer : null, clip: null);
+            // Most of the screen changes: drawn straight into the target, which saves copying the
+            // whole canvas over it afterwards; the canvas no longer holds the frame.
+            device.SetRenderTarget(target);
+            renderer.Draw(list.Commands[below..], box, below > 0 ? under : null, clip: null);
+            canvasHolds = false;
         }
         else
         {
-            foreach (var part in Changes(list, box))
+            device.SetRenderTarget(canvas);
+            if (canvasHolds)
             {
-                renderer.Draw(list.Commands[below..], box, layer, part);
+                foreach (var part in parts)
+                {
+                    renderer.Draw(list.Commands[below..], box, under, part);
+                }
             }
+            else
+            {
+                renderer.Draw(list.Commands[below..], box, under, clip: null);
+                canvasHolds = true;
+            }
+
+            device.SetRenderTarget(target);
+            renderer.Copy(canvas!);
         }
 
-        device.SetRenderTarget(target);
-        renderer.Copy(canvas!);
         if (!ReferenceEquals(list, shown))
         {
             shown.CopyFrom(list.Commands);
@@ -93,6 +115,17 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     {
         layer?.Dispose();
         canvas?.Dispose();
+    }
+
+    private static int Covered(IReadOnlyList<Microsoft.Xna.Framework.Rectangle> parts)
+    {
+        var area = 0;
+        foreach (var part in parts)
+        {
+            area += part.Width * part.Height;
+        }
+
+        return area;
     }
 
     /// <summary>Makes <paramref name="target"/> the window's size; true when it had to be made anew (and so holds nothing yet).</summary>
@@ -129,7 +162,7 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     /// is not the same as the one there before, both where the old one was drawn and where the new
     /// one is. Everywhere else the same commands cover each pixel in the same order.
     /// </summary>
-    private IReadOnlyList<Microsoft.Xna.Framework.Rectangle> Changes(DrawList list, Letterbox box)
+    private IReadOnlyList<Microsoft.Xna.Framework.Rectangle> Changes(DrawList list, Letterbox box, int margin)
     {
         changed.Clear();
         var before = shown.Commands;
@@ -143,16 +176,45 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
 
             if (i < before.Length)
             {
-                changed.Add(renderer.Bounds(before[i], box));
+                changed.Add(Grown(renderer.Bounds(before[i], box), margin, box));
             }
 
             if (i < now.Length)
             {
-                changed.Add(renderer.Bounds(now[i], box));
+                changed.Add(Grown(renderer.Bounds(now[i], box), margin, box));
             }
         }
 
         return changed.Parts;
+    }
+
+    /// <summary>A command's bounds grown by how far a world drawn at a lower resolution blurs past them once scaled up.</summary>
+    private static Microsoft.Xna.Framework.Rectangle Grown(Microsoft.Xna.Framework.Rectangle bounds, int margin, Letterbox box)
+    {
+        if (margin == 0 || bounds.IsEmpty)
+        {
+            return bounds;
+        }
+
+        bounds.Inflate(margin, margin);
+        return Microsoft.Xna.Framework.Rectangle.Intersect(bounds, new Microsoft.Xna.Framework.Rectangle(0, 0, box.WindowWidth, box.WindowHeight));
+    }
+
+    /// <summary>
+    /// The world drawn at the list's lower resolution, drawn again only when its commands change: it
+    /// takes the still layer's place under the rest.
+    /// </summary>
+    private Texture2D World(DrawList list, Letterbox box)
+    {
+        var commands = list.Commands[..list.WorldCount];
+        if (world is null || box != worldBox || !commands.SequenceEqual(worldDrawn.Commands))
+        {
+            world = renderer.DrawWorld(commands, box, list.WorldResolution);
+            worldDrawn.CopyFrom(commands);
+            worldBox = box;
+        }
+
+        return world;
     }
 
     /// <summary>How many commands at the bottom of the list the layer holds, after making or remaking it when that pays.</summary>

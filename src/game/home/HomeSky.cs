@@ -42,6 +42,12 @@ public static class HomeSky
     public const float SkyFadeStart = 700f;
     public const float SkyFadeEnd = 1100f;
 
+    /// <summary>
+    /// The sky, meadow and balloons are drawn at half the window's resolution and scaled up: the
+    /// clouds are soft anyway, and the sky changes all over every frame.
+    /// </summary>
+    public const float SkyResolution = 0.5f;
+
     /// <summary>A field cloud's picture per unit of its scale: with the field's thickness of 10 it is 80 units tall, and as wide as its size.</summary>
     public static readonly Vector2 FieldCloudSize = new(1f, 8f);
 
@@ -110,6 +116,7 @@ public static class HomeSky
         camera.SortingOrder = CloudFieldOrder;
         camera.FadeStart = SkyFadeStart;
         camera.FadeEnd = SkyFadeEnd;
+        camera.Resolution = SkyResolution;
         rt.Create("CameraMovement").Add<CameraMovement>();
         if (HeightMap(rt) is not { } map)
         {

@@ -9,7 +9,25 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    /// <summary>How many commands at the start draw the world, under every canvas.</summary>
+    public int WorldCount { get; private set; }
+
+    /// <summary>How finely the world's commands may be drawn, as a share of the window's resolution (see <see cref="SkyCamera.Resolution"/>).</summary>
+    public float WorldResolution { get; private set; } = 1f;
+
+    public void Clear()
+    {
+        Count = 0;
+        WorldCount = 0;
+        WorldResolution = 1f;
+    }
+
+    /// <summary>Marks the commands added so far as the world's, to be drawn at <paramref name="resolution"/>.</summary>
+    public void EndWorld(float resolution)
+    {
+        WorldCount = Count;
+        WorldResolution = resolution;
+    }
 
     public void Add(in DrawCommand command)
     {
@@ -21,7 +39,7 @@ public sealed class DrawList
         items[Count++] = command;
     }
 
-    /// <summary>Makes this list hold a copy of <paramref name="commands"/>.</summary>
+    /// <summary>Makes this list hold a copy of <paramref name="commands"/>, all of them above the world.</summary>
     public void CopyFrom(ReadOnlySpan<DrawCommand> commands)
     {
         Clear();

@@ -34,6 +34,7 @@ public sealed class SceneDrawer
         }
 
         AddWorldPictures(list, camera, pictures[below..]);
+        list.EndWorld(sky?.Resolution ?? 1f);
 
         foreach (var entry in order.Canvases)
         {

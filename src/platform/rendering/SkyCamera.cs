@@ -30,6 +30,13 @@ public sealed class SkyCamera : Component
 
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// How finely the window draws the world behind the interface while this camera shows the sky,
+    /// as a share of the window's own resolution: soft clouds lose nothing at a lower one, and the
+    /// sky, which changes all over every frame, costs a software rasteriser far less.
+    /// </summary>
+    public float Resolution { get; set; } = 1f;
+
     /// <summary>Virtual pixels per world unit at a distance of one unit.</summary>
     public float FocalLength => VirtualScreen.Height / 2f / MathF.Tan(FieldOfView * MathF.PI / 360f);
 

@@ -91,6 +91,30 @@ public sealed class SkyCameraTests : IDisposable
         Assert.Equal(["backdrop", "cloud", "balloon", "button"], Pictures());
     }
 
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 1f)]
+    public void The_world_s_commands_are_marked_under_the_canvases_at_the_sky_camera_s_resolution(bool sky, float resolution)
+    {
+        runtime.Create("Main Camera").Add<Camera>();
+        if (sky)
+        {
+            Sky(Vector3.Zero, fieldOfView: 60f, fadeStart: 1000f, fadeEnd: 2000f).Resolution = resolution;
+            Billboard("cloud", new Vector3(0f, 0f, 100f));
+        }
+
+        World("backdrop", -1);
+        World("balloon", 0);
+        var canvas = runtime.CreateInterface("Canvas");
+        canvas.Add<Platform.Ui.Canvas>();
+        runtime.CreateInterface("Button", canvas).Add<Platform.Ui.Image>().Picture = "button";
+
+        drawer.Collect(runtime, list);
+
+        Assert.Equal(list.Count - 1, list.WorldCount);
+        Assert.Equal(resolution, list.WorldResolution);
+    }
+
     [Fact]
     public void Drawing_a_moving_field_of_billboards_allocates_nothing_once_warm()
     {
