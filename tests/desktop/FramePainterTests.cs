@@ -17,6 +17,9 @@ public sealed class FramePainterTests : IDisposable
 {
     private const int StillFrames = 40;
 
+    /// <summary>A little more than a thirtieth of a second.</summary>
+    private static readonly TimeSpan WorldRedrawGap = TimeSpan.FromMilliseconds(40);
+
     private static readonly Color Paper = Color.FromHex("#F4EEDD");
     private static readonly Color Night = Color.FromHex("#1D2B53");
     private static readonly Color Red = Color.FromHex("#D0343A");
@@ -122,14 +125,35 @@ public sealed class FramePainterTests : IDisposable
             // The sun drifts a little every frame, the ball moves over it, and now and then the
             // whole sky changes at once.
             frame = Sky(i % 15 == 14 ? 400 : i * 3, new Vector2(100f + (i * 23f), 100f + (i * 11f)));
-            Assert.True(Paint(frame));
             if (i % 10 == 9)
             {
+                // Long enough for the world to be due again.
+                Thread.Sleep(WorldRedrawGap);
+                Assert.True(Paint(frame));
                 AssertSameAsWholeDrawing(frame, Screen());
             }
+            else
+            {
+                Assert.True(Paint(frame));
+            }
         }
+    }
 
-        AssertSameAsWholeDrawing(frame, Screen());
+    [Fact]
+    public void A_world_drawn_at_a_lower_resolution_is_redrawn_at_most_thirty_times_a_second_under_an_interface_painted_every_frame()
+    {
+        var first = Sky(0, new Vector2(100f, 100f));
+        Assert.True(Paint(first));
+
+        // At once: the ball has moved, the sun waits for its next redraw.
+        Assert.True(Paint(Sky(200, new Vector2(700f, 300f))));
+        var held = Sky(0, new Vector2(700f, 300f));
+        AssertSameAsWholeDrawing(held, Screen());
+
+        Thread.Sleep(WorldRedrawGap);
+        var later = Sky(200, new Vector2(700f, 300f));
+        Assert.True(Paint(later));
+        AssertSameAsWholeDrawing(later, Screen());
     }
 
     /// <summary>A world at half resolution (a backdrop and a drifting sun) under a ball and a label.</summary>

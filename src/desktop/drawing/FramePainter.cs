@@ -15,8 +15,8 @@ namespace SafeSteps.Desktop.Drawing;
 /// spares that copy. The layer is dropped the moment one of its commands changes (a new slide) and
 /// grown when more of the bottom has settled. A list whose world may be drawn at a lower
 /// resolution (a sky that changes all over every frame) has its world drawn that way into an image
-/// of its own whenever it changes, and that image, scaled up, takes the layer's place under the
-/// rest. Under software GL, where every pixel drawn costs the processor, that is most of a frame's
+/// of its own when it changes, at most 30 times a second, and that image, scaled up, takes the
+/// layer's place under the rest. Under software GL, where every pixel drawn costs the processor, that is most of a frame's
 /// cost saved. A window system can lose what a window showed without a word (an
 /// uncovering reported before anyone listened, a compositor's quirk), so a still screen is copied
 /// to the target again once a second.
@@ -26,9 +26,19 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     /// <summary>Half a second: a command that changes more often than that is not worth a layer.</summary>
     private const int StillFramesBeforeLayering = 30;
 
+    /// <summary>
+    /// A world drawn at a lower resolution is soft sky that drifts: redrawn 30 times a second under an
+    /// interface painted at the window's full rate, it halves the sky's cost and still flows.
+    /// </summary>
+    private const int WorldRedrawsPerSecond = 30;
+
     private static readonly TimeSpan ShownAgainAfter = TimeSpan.FromSeconds(1);
 
+    /// <summary>Half a 60 fps frame short of the gap, so a window at 60 fps redraws the world every other frame and one at 30 every frame.</summary>
+    private static readonly TimeSpan WorldRedrawGap = TimeSpan.FromSeconds((1.0 / WorldRedrawsPerSecond) - (0.5 / 60.0));
+
     private readonly System.Diagnostics.Stopwatch sinceShown = new();
+    private readonly System.Diagnostics.Stopwatch sinceWorldDrawn = new();
     private readonly DrawList shown = new();
     private readonly DrawList layered = new();
     private readonly DrawList worldDrawn = new();
@@ -100,7 +110,17 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
             renderer.Copy(canvas!);
         }
 
-        if (!ReferenceEquals(list, shown))
+        if (softWorld && !ReferenceEquals(list, shown))
+        {
+            // The world as the image holds it, which may be a frame behind the list's.
+            shown.CopyFrom(worldDrawn.Commands);
+            shown.EndWorld(list.WorldResolution);
+            foreach (ref readonly var command in list.Commands[list.WorldCount..])
+            {
+                shown.Add(command);
+            }
+        }
+        else if (!ReferenceEquals(list, shown))
         {
             shown.CopyFrom(list.Commands);
         }
@@ -201,17 +221,20 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     }
 
     /// <summary>
-    /// The world drawn at the list's lower resolution, drawn again only when its commands change: it
+    /// The world drawn at the list's lower resolution, drawn again when its commands change, but not
+    /// more often than <see cref="WorldRedrawsPerSecond"/> unless it is another world altogether: it
     /// takes the still layer's place under the rest.
     /// </summary>
     private Texture2D World(DrawList list, Letterbox box)
     {
         var commands = list.Commands[..list.WorldCount];
-        if (world is null || box != worldBox || !commands.SequenceEqual(worldDrawn.Commands))
+        var due = sinceWorldDrawn.Elapsed >= WorldRedrawGap || commands.Length != worldDrawn.Count;
+        if (world is null || box != worldBox || (due && !commands.SequenceEqual(worldDrawn.Commands)))
         {
             world = renderer.DrawWorld(commands, box, list.WorldResolution);
             worldDrawn.CopyFrom(commands);
             worldBox = box;
+            sinceWorldDrawn.Restart();
         }
 
         return world;
