@@ -45,7 +45,8 @@ public static class HomeScene
             glowItems.Add(glow);
         }
 
-        var videos = ScreenParts.Area(canvas, "Videos", at: new Vector2(-460f, -230f), size: new Vector2(760f, 494f));
+        // Low enough that the welcome above them leaves their heads clear.
+        var videos = ScreenParts.Area(canvas, "Videos", at: new Vector2(-460f, -285f), size: new Vector2(760f, 494f));
         var wave = Video(videos, "WaveVideo", framesPerSecond: 3f, "home/art/kids_wave_1.svg", "home/art/kids_wave_2.svg");
         var cheer = Video(videos, "CheerVideo", framesPerSecond: 4f, "home/art/kids_cheer_1.svg", "home/art/kids_cheer_2.svg");
         cheer.Hide();

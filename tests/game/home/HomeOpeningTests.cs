@@ -39,6 +39,22 @@ public sealed class HomeOpeningTests : IDisposable
         Assert.Equal(cheering, game.Object("Canvas/Videos/CheerVideo").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(10.0)]
+    public void The_welcome_caption_ends_above_the_friends_heads(double seconds)
+    {
+        // The friends' hair starts 40 of the picture's 520 units from its top, waving or cheering.
+        const float HairFromTop = 40f / 520f;
+        game.Wait(seconds);
+
+        var caption = game.Object("Canvas/Caption").Rect!.ScreenBounds;
+        var friends = game.Object("Canvas/Videos").Rect!.ScreenBounds;
+        var hair = friends.Max.Y - ((friends.Max.Y - friends.Min.Y) * HairFromTop);
+        Assert.True(caption.Min.Y > hair + 20f, $"caption bottom {caption.Min.Y}, hair top {hair}");
+        Assert.True(friends.Min.Y >= 0f, "the friends' feet are on the screen");
+    }
+
     [Fact]
     public void The_clips_play_their_pictures_in_turn_while_shown()
     {
