@@ -16,10 +16,10 @@ namespace SafeSteps.Desktop.Drawing;
 /// grown when more of the bottom has settled. A list whose world may be drawn at a lower
 /// resolution (a sky that changes all over every frame) has its world drawn that way into an image
 /// of its own when it changes, at most 30 times a second, and that image, scaled up, takes the
-/// layer's place under the rest. Under software GL, where every pixel drawn costs the processor, that is most of a frame's
-/// cost saved. A window system can lose what a window showed without a word (an
-/// uncovering reported before anyone listened, a compositor's quirk), so a still screen is copied
-/// to the target again once a second.
+/// layer's place under the rest. Under software GL, where every pixel drawn costs the processor,
+/// that is most of a frame's cost saved. A window system can lose what a window showed without a
+/// word (an uncovering reported before anyone listened, a compositor's quirk), so a still screen is
+/// copied to the target again once a second.
 /// </summary>
 public sealed class FramePainter(GraphicsDevice device, DrawListRenderer renderer) : IDisposable
 {
@@ -137,6 +137,7 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
         canvas?.Dispose();
     }
 
+    /// <summary>How many window pixels the changed rectangles cover (they do not overlap).</summary>
     private static int Covered(IReadOnlyList<Microsoft.Xna.Framework.Rectangle> parts)
     {
         var area = 0;
