@@ -32,6 +32,13 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     /// </summary>
     private const int WorldRedrawsPerSecond = 30;
 
+    /// <summary>
+    /// Painting the canvas whole and copying it costs two passes over the window where drawing the
+    /// frame straight in costs one: after big changes it is made again only once the changes have
+    /// stayed small this many frames in a row (a sky redrawn every other frame never lets them).
+    /// </summary>
+    private const int SmallFramesBeforeCanvas = 3;
+
     private static readonly TimeSpan ShownAgainAfter = TimeSpan.FromSeconds(1);
 
     /// <summary>Half a 60 fps frame short of the gap, so a window at 60 fps redraws the world every other frame and one at 30 every frame.</summary>
@@ -44,6 +51,7 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     private readonly DrawList worldDrawn = new();
     private readonly DirtyRegion changed = new();
     private int[] stillFor = new int[256];
+    private int smallFrames;
     private Letterbox shownBox;
     private bool stale = true;
     private bool painted;
@@ -82,10 +90,12 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
         var (below, under) = softWorld ? (list.WorldCount, World(list, box)) : (Layer(list, box), layer);
         canvasHolds &= !Fit(ref canvas, box);
         var parts = stale || box != shownBox || below == 0 ? null : Changes(list, box, softWorld ? (int)MathF.Ceiling(3f / list.WorldResolution) : 0);
-        if (parts is null || Covered(parts) > box.WindowWidth * box.WindowHeight / 2)
+        var small = parts is not null && Covered(parts) <= box.WindowWidth * box.WindowHeight / 2;
+        smallFrames = small ? smallFrames + 1 : 0;
+        if (!small || (!canvasHolds && smallFrames < SmallFramesBeforeCanvas))
         {
-            // Most of the screen changes: drawn straight into the target, which saves copying the
-            // whole canvas over it afterwards; the canvas no longer holds the frame.
+            // Most of the screen changes, or did a moment ago: drawn straight into the target, which
+            // saves copying the whole canvas over it afterwards; the canvas no longer holds the frame.
             device.SetRenderTarget(target);
             renderer.Draw(list.Commands[below..], box, below > 0 ? under : null, clip: null);
             canvasHolds = false;
@@ -95,7 +105,7 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
             device.SetRenderTarget(canvas);
             if (canvasHolds)
             {
-                foreach (var part in parts)
+                foreach (var part in parts!)
                 {
                     renderer.Draw(list.Commands[below..], box, under, part);
                 }
