@@ -88,8 +88,8 @@ public sealed class DrawListRenderer : IDisposable
 
     /// <summary>
     /// Draws the commands into the letterboxed screen over <paramref name="under"/>, an image the
-    /// target's size (or a world drawn smaller, scaled up) that already holds the bars and whatever lies below these commands; without
-    /// one, over the bars' colour. With <paramref name="clip"/> (window pixels, which needs
+    /// target's size (or a world drawn smaller, scaled up) that already holds the bars and whatever
+    /// lies below these commands; without one, over the bars' colour. With <paramref name="clip"/> (window pixels, which needs
     /// <paramref name="under"/>) only the pixels inside it are drawn again, and commands that do
     /// not reach into it are passed over.
     /// </summary>
@@ -202,8 +202,8 @@ public sealed class DrawListRenderer : IDisposable
     /// </summary>
     private void Cover(Texture2D image, Rectangle? clip)
     {
-        // The target's size is pixel for pixel: nothing to filter. Only the clipped part is drawn
-        // at all, so the rasteriser has no pixels outside it even to pass over.
+        // An image the target's size goes pixel for pixel: nothing to filter. Only the clipped part
+        // is drawn at all, so the rasteriser has no pixels outside it even to pass over.
         var (width, height) = (device.Viewport.Width, device.Viewport.Height);
         var same = image.Width == width && image.Height == height;
         batch.Begin(BlendState.Opaque, same ? SamplerState.PointClamp : SamplerState.LinearClamp, clip);
