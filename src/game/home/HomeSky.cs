@@ -25,13 +25,12 @@ public static class HomeSky
 
     /// <summary>
     /// The field: 1000 units across (the height map's side) and 6000 deep, so it streams past for a
-    /// minute at 100 units a second, the map repeating every 1000 units of depth. A grid step of 70
-    /// gives about five clouds a row where the map is green: the sky stays open between them, and
-    /// the window draws half as many as a step of 50 would.
+    /// minute at 100 units a second, the map repeating every 1000 units of depth. A grid step of 50
+    /// gives about eight clouds a row where the map is green.
     /// </summary>
     public static readonly Vector3 FieldStart = Vector3.Zero;
     public static readonly Vector3 FieldEnd = new(1000f, 0f, 6000f);
-    public const float FieldDensity = 70f;
+    public const float FieldDensity = 50f;
 
     /// <summary>The viewer: mid-field, 130 units under the clouds, at the field's near edge.</summary>
     public static readonly Vector3 SkyCameraAt = new(500f, 20f, 0f);
