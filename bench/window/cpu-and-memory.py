@@ -2,13 +2,14 @@
 """What the game's window costs against a bare MonoGame window, side by side on one X server.
 
 Each round starts, one after the other, the bare window (bench/startup/bare-window: same size,
-clears every frame) and the game's window at three moments of the real game (bench/window/
-scene-window): the lesson's first slide, where nothing moves; the home screen, whose buttons and
-children move for ever; and the quiz with its countdown running. Each runs alone: after a few
-seconds to settle, the processor time it used over the measured seconds (all its threads, Mesa's
-software rasteriser included) is taken from /proc, and its resident memory at the end. The game's
-window also reports the gaps between its frames over the same seconds. Ratios are taken within a
-round (against that round's bare window), so load from other work on the machine falls on both.
+clears every frame) and the game's window at four moments of the real game (bench/window/
+scene-window): the lesson's first slide paused, where nothing moves; that slide playing, where
+only its next button pulses; the home screen, whose buttons and children move for ever; and the
+quiz with its countdown running. Each runs alone: after a few seconds to settle, the processor
+time it used over the measured seconds (all its threads, Mesa's software rasteriser included) is
+taken from /proc, and its resident memory at the end. The game's window also reports the gaps
+between its frames over the same seconds. Ratios are taken within a round (against that round's
+bare window), so load from other work on the machine falls on both.
 
 Usage, from the repository root:
     python3 bench/window/cpu-and-memory.py [rounds] [seconds] [--cpus LIST]
@@ -83,7 +84,7 @@ def main():
     display = ":" + server.stdout.readline().strip()
     env = dict(os.environ, DISPLAY=display, XDG_CONFIG_HOME=os.path.join(work, "config"), XDG_CACHE_HOME=os.path.join(work, "cache"))
     env.pop("SDL_VIDEODRIVER", None)
-    cases = ["bare", "slide", "home", "quiz"]
+    cases = ["bare", "paused", "slide", "home", "quiz"]
     results = {case: [] for case in cases}
     load_before = os.getloadavg()
     try:

@@ -8,12 +8,16 @@ namespace SafeSteps.SceneWindow;
 /// <summary>The moments of the game the window is measured at, reached by playing as a child would.</summary>
 public static class GameMoment
 {
-    public static readonly string[] Names = ["home", "slide", "quiz"];
+    public static readonly string[] Names = ["home", "slide", "paused", "quiz"];
+
+    /// <summary>Frames past the pause's freeze: the pause panel has come in and game time stands still.</summary>
+    private const int PausedFrames = 120;
 
     /// <summary>
     /// A runtime at that moment: the home screen once its opening has played (its buttons and
-    /// children move for ever); the lesson's first slide, where nothing moves; the quiz a few
-    /// seconds into its countdown.
+    /// children move for ever); the lesson's first slide once its line has been said, where only
+    /// the next button pulses; that slide paused from its pause button, where nothing moves at all;
+    /// the quiz a few seconds into its countdown.
     /// </summary>
     public static Runtime Reach(string moment, SceneCatalog scenes)
     {
@@ -35,6 +39,15 @@ public static class GameMoment
         }
 
         child.Wait(3);
+        if (moment == "paused")
+        {
+            child.Tap(PointerDriver.MiddleOf(runtime.Find("Canvas/PauseButton")!));
+            for (var frame = 0; frame < PausedFrames; frame++)
+            {
+                child.Frame();
+            }
+        }
+
         return runtime;
     }
 }
