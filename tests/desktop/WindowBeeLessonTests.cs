@@ -37,7 +37,7 @@ public sealed class WindowBeeLessonTests(XvfbDisplay display) : IDisposable
         using var game = WindowGame.OfGame(display, HomeScene.Name, [Play, LevelFour, .. NextButtons, Bowl, Kit, Result, ResultHome], env => env["XDG_CONFIG_HOME"] = settings);
 
         // The play button slides in, so it is clicked where it comes to rest.
-        await ClickUntil(game, await game.WhereAtRest(Play), () => game.Lines.Contains($"watch {Play}: gone"), "clicking play never opened the menu");
+        await ClickUntil(game, await game.WhereShownToStay(Play), () => game.Lines.Contains($"watch {Play}: gone"), "clicking play never opened the menu");
         var ended = await ClickToTheResult(game);
         await game.TapUntilHidden(ResultHome);
         await game.WhereShown(Play, ended);

@@ -55,7 +55,7 @@ public sealed class WindowFireLessonTests(XvfbDisplay display) : IDisposable
         using var game = WindowGame.OfGame(display, GameManager.HomeScene, [play, .. NextButtons, Wood, Water, Flash, Result, home], env => env["XDG_CONFIG_HOME"] = settings);
 
         // Home's opening brings its buttons in one by one; the play button comes to rest last.
-        await game.WhereAtRest(play);
+        await game.WhereShownToStay(play);
 
         // No window manager gives the window the keyboard, so xdotool does; the pointer never presses.
         await game.Repeat(() => game.Keys("Tab"), () => game.Focus is not null, 1, "the first Tab never reached the game");

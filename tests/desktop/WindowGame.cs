@@ -149,29 +149,6 @@ public sealed partial class WindowGame : IDisposable
     }
 
     /// <summary>
-    /// Waits for the watched object at <paramref name="path"/> to be shown and then to stay where it
-    /// is for half a second (it may slide or bounce in); its middle there, in virtual pixels.
-    /// </summary>
-    public async Task<Vector2> WhereAtRest(string path)
-    {
-        await WhereShown(path);
-        var moves = Lines.Count(l => Watched(path, l) is not null);
-        var still = Stopwatch.StartNew();
-        while (still.Elapsed.TotalSeconds < 0.5)
-        {
-            await Task.Delay(20, patience.Token);
-            var now = Lines.Count(l => Watched(path, l) is not null);
-            if (now != moves)
-            {
-                moves = now;
-                still.Restart();
-            }
-        }
-
-        return Lines.Select(l => Watched(path, l)).OfType<Vector2>().Last();
-    }
-
-    /// <summary>
     /// Waits for the watched object at <paramref name="path"/> to be shown, from the log line at
     /// <paramref name="from"/> on, and not to change for half a second (a lesson step may show its
     /// button for a frame before its reveal hides it until the words are said); its middle in
