@@ -52,6 +52,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private bool fullScreenKeyHeld;
     private int frameRate;
 
+    // SDL chooses how to open the window's GL when the game's first window is made.
+    static DesktopHost() => KeptBackBuffer.PreferEgl();
+
     /// <param name="starting">Makes the runtime with its first scene loaded; run while the window opens.</param>
     public DesktopHost(Task<Runtime> starting, string contentRoot)
     {
@@ -74,6 +77,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
+
+        // Else MonoGame clears the window's buffer whenever drawing comes back to it from an image,
+        // and a buffer kept from frame to frame would be lost.
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         Window.AllowUserResizing = true;
         Window.Title = "SafeSteps";
         IsMouseVisible = true;
@@ -92,7 +99,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         (runtime, art) = starting.GetAwaiter().GetResult();
         renderer = new DrawListRenderer(GraphicsDevice, art, font.Result, runtime.Log);
         preparer = new ArtPreparer(renderer.Pictures);
-        painter = new FramePainter(GraphicsDevice, renderer);
+        var kept = KeptBackBuffer.Ask();
+        runtime.Log.Write(kept is null ? "Window: each frame painted through a canvas" : "Window: its buffer is kept between frames, painted only where a frame changes");
+        painter = new FramePainter(GraphicsDevice, renderer, kept is null ? null : kept.Holds);
 
         sound = new SoundOutput(runtime.Audio, runtime.Log);
         input.Events.Listen();

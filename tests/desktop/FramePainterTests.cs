@@ -27,28 +27,38 @@ public sealed class FramePainterTests : IDisposable
 
     private readonly Log log = new();
     private readonly OffscreenRenderer offscreen;
-    private readonly FramePainter painter;
     private readonly RenderTarget2D screen;
+    private FramePainter painter = null!;
+    private bool screenKept;
 
     public FramePainterTests()
     {
-        (offscreen, painter, screen) = GpuThread.Run(() =>
+        (offscreen, screen) = GpuThread.Run(() =>
         {
             var o = new OffscreenRenderer(TestArt.Root, log, 960, 600);
-            return (o, new FramePainter(o.Device, o.Renderer), new RenderTarget2D(o.Device, 960, 600, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents));
+            return (o, new RenderTarget2D(o.Device, 960, 600, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents));
         });
     }
+
+    /// <summary>
+    /// The two kinds of target: one the painter paints through a canvas of its own, as a window whose
+    /// buffer is lost once presented; one it is told keeps what was painted into it, as a window whose
+    /// buffer is kept, and paints straight into.
+    /// </summary>
+    public static TheoryData<bool> Targets => new() { false, true };
 
     public void Dispose() => GpuThread.Run(() =>
     {
         screen.Dispose();
-        painter.Dispose();
+        painter?.Dispose();
         offscreen.Dispose();
     });
 
-    [Fact]
-    public void A_still_frame_is_not_painted_and_the_first_change_after_a_still_while_is_painted_where_it_happened()
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_still_frame_is_not_painted_and_the_first_change_after_a_still_while_is_painted_where_it_happened(bool kept)
     {
+        PaintInto(kept);
         var still = Slide(Paper, ball: new Vector2(300f, 300f), label: "10");
         Assert.True(Paint(still));
         for (var frame = 0; frame < StillFrames; frame++)
@@ -64,9 +74,11 @@ public sealed class FramePainterTests : IDisposable
         AssertSameAsWholeDrawing(moved, pixels);
     }
 
-    [Fact]
-    public void Pieces_moving_over_the_cached_layer_leave_the_screen_as_a_whole_drawing_would()
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void Pieces_moving_over_the_cached_layer_leave_the_screen_as_a_whole_drawing_would(bool kept)
     {
+        PaintInto(kept);
         DrawList frame = Slide(Paper, new Vector2(100f, 100f), "60");
         for (var i = 0; i < StillFrames + 20; i++)
         {
@@ -79,9 +91,11 @@ public sealed class FramePainterTests : IDisposable
         AssertSameAsWholeDrawing(frame, Screen());
     }
 
-    [Fact]
-    public void The_cached_layer_is_refreshed_when_a_still_picture_changes()
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void The_cached_layer_is_refreshed_when_a_still_picture_changes(bool kept)
     {
+        PaintInto(kept);
         for (var i = 0; i < StillFrames; i++)
         {
             Paint(Slide(Paper, new Vector2(100f + (i * 10f), 100f), "5"));
@@ -95,30 +109,29 @@ public sealed class FramePainterTests : IDisposable
         AssertSameAsWholeDrawing(next, pixels);
     }
 
-    [Fact]
-    public void A_target_that_lost_its_picture_is_painted_again_whole()
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_target_that_lost_its_picture_is_painted_again_whole(bool kept)
     {
+        PaintInto(kept);
         var still = Slide(Paper, new Vector2(300f, 300f), "3");
         for (var i = 0; i < StillFrames; i++)
         {
             Paint(still);
         }
 
-        GpuThread.Run(() =>
-        {
-            offscreen.Device.SetRenderTarget(screen);
-            offscreen.Device.Clear(XnaColor.Black);
-            offscreen.Device.SetRenderTarget(null);
-        });
+        Scribble();
         painter.Invalidate();
 
         Assert.True(Paint(still));
         AssertSameAsWholeDrawing(still, Screen());
     }
 
-    [Fact]
-    public void A_world_drawn_at_a_lower_resolution_under_moving_pieces_leaves_the_screen_as_a_whole_drawing_would()
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_world_drawn_at_a_lower_resolution_under_moving_pieces_leaves_the_screen_as_a_whole_drawing_would(bool kept)
     {
+        PaintInto(kept);
         DrawList frame = Sky(0, Vector2.Zero);
         for (var i = 0; i < StillFrames; i++)
         {
@@ -139,14 +152,18 @@ public sealed class FramePainterTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_world_drawn_at_a_lower_resolution_is_redrawn_at_most_thirty_times_a_second_under_an_interface_painted_every_frame()
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_world_drawn_at_a_lower_resolution_is_redrawn_at_most_thirty_times_a_second_under_an_interface_painted_every_frame(bool kept)
     {
-        var first = Sky(0, new Vector2(100f, 100f));
-        Assert.True(Paint(first));
+        PaintInto(kept);
+        WarmUp();
 
         // At once: the ball has moved, the sun waits for its next redraw.
-        Assert.True(Paint(Sky(200, new Vector2(700f, 300f))));
+        var (first, moved) = GpuThread.Run(() => (
+            painter.Paint(Sky(0, new Vector2(100f, 100f)), offscreen.Box, screen),
+            painter.Paint(Sky(200, new Vector2(700f, 300f)), offscreen.Box, screen)));
+        Assert.True(first && moved);
         var held = Sky(0, new Vector2(700f, 300f));
         AssertSameAsWholeDrawing(held, Screen());
 
@@ -155,6 +172,77 @@ public sealed class FramePainterTests : IDisposable
         Assert.True(Paint(later));
         AssertSameAsWholeDrawing(later, Screen());
     }
+
+    [Fact]
+    public void A_kept_target_that_stops_keeping_its_picture_is_painted_whole_and_then_only_where_frames_change()
+    {
+        PaintInto(kept: true);
+        for (var i = 0; i < StillFrames; i++)
+        {
+            Paint(Slide(Paper, new Vector2(100f + (i * 10f), 100f), "5"));
+        }
+
+        // The window is resized, say: its buffer loses the picture, and says so for a frame.
+        Scribble();
+        screenKept = false;
+        var resized = Slide(Paper, new Vector2(600f, 100f), "5");
+        Assert.True(Paint(resized));
+        AssertSameAsWholeDrawing(resized, Screen());
+
+        // Kept again: a scribble where nothing changes stays, so only the ball's way was painted.
+        screenKept = true;
+        Paint(Slide(Paper, new Vector2(610f, 100f), "5"));
+        Scribble();
+        var moved = Slide(Paper, new Vector2(620f, 100f), "5");
+        Assert.True(Paint(moved));
+        var pixels = Screen();
+        Assert.Equal((0, 0, 0), At(pixels, new Vector2(1700f, 900f)));
+        Pixels.AssertNear(Pixels.Rgb(Red), At(pixels, new Vector2(670f, 150f)), "the ball where it went");
+    }
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_frame_whose_only_change_is_a_world_not_yet_due_to_be_redrawn_is_not_painted(bool kept)
+    {
+        PaintInto(kept);
+        WarmUp();
+
+        // Both in one go, well inside a thirtieth of a second.
+        var (first, second) = GpuThread.Run(() => (
+            painter.Paint(Sky(0, new Vector2(100f, 100f)), offscreen.Box, screen),
+            painter.Paint(Sky(5, new Vector2(100f, 100f)), offscreen.Box, screen)));
+        Assert.True(first);
+        Assert.False(second, "painted a frame that looks as the last one did");
+
+        Thread.Sleep(WorldRedrawGap);
+        var later = Sky(10, new Vector2(100f, 100f));
+        Assert.True(Paint(later));
+        AssertSameAsWholeDrawing(later, Screen());
+    }
+
+    /// <summary>
+    /// Paints a sky a few times and forgets it, so the painter's first frames, slow to compile, are
+    /// behind it before a test counts on two frames coming well inside a thirtieth of a second.
+    /// </summary>
+    private void WarmUp()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Paint(Sky(i * 50, new Vector2(100f + (i * 50f), 100f)));
+            Thread.Sleep(WorldRedrawGap);
+        }
+
+        painter.Invalidate();
+        Thread.Sleep(WorldRedrawGap);
+    }
+
+    /// <summary>Covers the whole screen in black behind the painter's back.</summary>
+    private void Scribble() => GpuThread.Run(() =>
+    {
+        offscreen.Device.SetRenderTarget(screen);
+        offscreen.Device.Clear(XnaColor.Black);
+        offscreen.Device.SetRenderTarget(null);
+    });
 
     /// <summary>A world at half resolution (a backdrop and a drifting sun) under a ball and a label.</summary>
     private static DrawList Sky(int drift, Vector2 ball)
@@ -175,6 +263,12 @@ public sealed class FramePainterTests : IDisposable
         Draw.Box(ball, new Vector2(100f, 100f), Red),
         Draw.Label(LabelCorner, new Vector2(300f, 200f), label, TextAlign.Center, Color.Black),
         Draw.Box(new Vector2(0f, 1000f), new Vector2(1920f, 80f), Color.Black.WithAlpha(0.5f)));
+
+    private void PaintInto(bool kept)
+    {
+        screenKept = kept;
+        painter = GpuThread.Run(() => new FramePainter(offscreen.Device, offscreen.Renderer, kept ? (_, _) => screenKept : null));
+    }
 
     private bool Paint(DrawList list) => GpuThread.Run(() => painter.Paint(list, offscreen.Box, screen));
 

@@ -38,6 +38,52 @@ public sealed class HomeSkyWindowTests(XvfbDisplay display)
         Assert.True(changed > before.Count / 10, $"{changed} of {before.Count} sky pixels changed in a second");
     }
 
+    /// <summary>
+    /// The window's buffer is kept from frame to frame and only what changes is painted into it: the
+    /// rest of the picture must still be there, at the window's size and after a resize (where Mesa
+    /// gives the buffer its new size a present or two late and drops what it held). Home has no black
+    /// anywhere; a part of the buffer lost or never painted is black.
+    /// </summary>
+    [Fact]
+    public async Task Home_stays_whole_in_the_window_while_only_what_changes_is_painted_also_after_a_resize()
+    {
+        using var game = WindowGame.OfGame(display, HomeScene.Name, ["Canvas/PlayButton"]);
+        await game.WhereShown("Canvas/PlayButton");
+        while (!Drawn(XwdImage.Read(display.ScreenFile)))
+        {
+            await Task.Delay(TimeSpan.FromMilliseconds(100), game.Patience);
+        }
+
+        await Task.Delay(Settled, game.Patience);
+        Assert.Contains(game.Lines, line => line.StartsWith("Window: its buffer is kept between frames", StringComparison.Ordinal));
+        AssertNoBlack(XwdImage.Read(display.ScreenFile), XvfbDisplay.Width, XvfbDisplay.Height, "at the window's first size");
+
+        // Dragged smaller a step at a time, then left be.
+        foreach (var (width, height) in new[] { (1200, 690), (1110, 660), (1020, 630), (960, 600) })
+        {
+            await game.Resize(width, height);
+            await Task.Delay(TimeSpan.FromMilliseconds(40), game.Patience);
+        }
+
+        await Task.Delay(TimeSpan.FromSeconds(1.5), game.Patience);
+        AssertNoBlack(XwdImage.Read(display.ScreenFile), 960, 600, "after the window was made smaller");
+    }
+
+    private static void AssertNoBlack(XwdImage screen, int width, int height, string when)
+    {
+        var black = 0;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var (r, g, b) = screen.At(x, y);
+                black += r + g + b < 12 ? 1 : 0;
+            }
+        }
+
+        Assert.True(black == 0, $"{black} black pixels in the window {when}");
+    }
+
     /// <summary>The sky's blue is in the window's top-left corner once Home is drawn.</summary>
     private static bool Drawn(XwdImage screen)
     {

@@ -269,6 +269,10 @@ public sealed partial class WindowGame : IDisposable
     public Task Keys(params string[] keys) =>
         Pointer(["search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "windowfocus", "key", .. keys]);
 
+    /// <summary>Resizes this game's own window, found by its process, as a grown-up dragging its edge would.</summary>
+    public Task Resize(int width, int height) =>
+        Pointer("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "--name", "SafeSteps", "windowsize", width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>A virtual-screen position as xdotool's mousemove takes it.</summary>
     public static string[] MoveTo(Vector2 virtualPosition)
     {

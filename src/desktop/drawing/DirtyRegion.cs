@@ -3,9 +3,11 @@ using Microsoft.Xna.Framework;
 namespace SafeSteps.Desktop.Drawing;
 
 /// <summary>
-/// The parts of the window a new frame changes, as a few rectangles: a rectangle that overlaps
-/// another is merged with it, and past a handful they all become one, so a frame is redrawn in a
-/// few clipped passes at most.
+/// The parts of the window a new frame changes, as a few rectangles. Two rectangles become one
+/// only where that costs no more pixels than drawing both (a small balloon that touches a wide band
+/// of sky stays on its own), and past a handful the two whose union wastes least are joined, so a
+/// frame is redrawn in a few clipped passes at most. Parts may overlap: a pixel drawn twice is
+/// drawn the same both times.
 /// </summary>
 public sealed class DirtyRegion
 {
@@ -26,12 +28,12 @@ public sealed class DirtyRegion
 
         for (var i = parts.Count - 1; i >= 0; i--)
         {
-            if (parts[i].Intersects(changed))
+            if (Waste(parts[i], changed) <= 0)
             {
                 changed = Rectangle.Union(parts[i], changed);
                 parts.RemoveAt(i);
 
-                // The grown rectangle may reach parts already passed over.
+                // The grown rectangle may now be worth joining with parts already passed over.
                 i = parts.Count;
             }
         }
@@ -39,14 +41,37 @@ public sealed class DirtyRegion
         parts.Add(changed);
         if (parts.Count > MostParts)
         {
-            var all = parts[0];
-            foreach (var part in parts)
-            {
-                all = Rectangle.Union(all, part);
-            }
-
-            parts.Clear();
-            parts.Add(all);
+            JoinCheapestPair();
         }
+    }
+
+    /// <summary>How many more pixels one rectangle round both draws than the two drawn apart.</summary>
+    private static long Waste(Rectangle a, Rectangle b)
+    {
+        var union = Rectangle.Union(a, b);
+        return Area(union) - Area(a) - Area(b);
+    }
+
+    private static long Area(Rectangle r) => (long)r.Width * r.Height;
+
+    private void JoinCheapestPair()
+    {
+        var (first, second, least) = (0, 1, long.MaxValue);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                var waste = Waste(parts[i], parts[j]);
+                if (waste < least)
+                {
+                    (first, second, least) = (i, j, waste);
+                }
+            }
+        }
+
+        var joined = Rectangle.Union(parts[first], parts[second]);
+        parts.RemoveAt(second);
+        parts.RemoveAt(first);
+        Add(joined);
     }
 }

@@ -44,7 +44,8 @@ public sealed class DrawListRenderer : IDisposable
 
     /// <summary>
     /// Clears the target to the bars' colour and draws the list into the letterboxed screen, its
-    /// world at the list's <see cref="DrawList.WorldResolution"/>.
+    /// world at the list's <see cref="DrawList.WorldResolution"/>: one frame, as the pictures count
+    /// frames to let go of those no longer drawn.
     /// </summary>
     public void Draw(DrawList list, Letterbox box)
     {
@@ -57,6 +58,8 @@ public sealed class DrawListRenderer : IDisposable
         {
             Draw(list.Commands, box, under: null, clip: null);
         }
+
+        Pictures.EndFrame();
     }
 
     /// <summary>
@@ -139,7 +142,6 @@ public sealed class DrawListRenderer : IDisposable
         }
 
         batch.Flush();
-        Pictures.EndFrame();
         device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
     }
 

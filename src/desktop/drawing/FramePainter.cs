@@ -12,16 +12,18 @@ namespace SafeSteps.Desktop.Drawing;
 /// went or changed: there the layer is copied back and the commands above it that reach into the
 /// rectangle are drawn again, clipped to it. The canvas is then copied to the target whole. When
 /// the changes cover most of the screen, the frame is drawn straight into the target instead, which
-/// spares that copy. The layer is dropped the moment one of its commands changes (a new slide) and
+/// spares that copy. A target that itself keeps what was painted into it (a window whose back buffer
+/// survives being presented, as <paramref name="targetKeeps"/> tells for its size) needs no canvas:
+/// the changed rectangles are drawn straight into it and nothing is copied. The layer is dropped the moment one of its commands changes (a new slide) and
 /// grown when more of the bottom has settled. A list whose world may be drawn at a lower
 /// resolution (a sky that changes all over every frame) has its world drawn that way into an image
 /// of its own when it changes, at most 30 times a second, and that image, scaled up, takes the
 /// layer's place under the rest. Under software GL, where every pixel drawn costs the processor,
 /// that is most of a frame's cost saved. A window system can lose what a window showed without a
 /// word (an uncovering reported before anyone listened, a compositor's quirk), so a still screen is
-/// copied to the target again once a second.
+/// copied to the target, or presented again, once a second.
 /// </summary>
-public sealed class FramePainter(GraphicsDevice device, DrawListRenderer renderer) : IDisposable
+public sealed class FramePainter(GraphicsDevice device, DrawListRenderer renderer, Func<int, int, bool>? targetKeeps = null) : IDisposable
 {
     /// <summary>Half a second: a command that changes more often than that is not worth a layer.</summary>
     private const int StillFramesBeforeLayering = 30;
@@ -49,6 +51,7 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     private readonly DrawList shown = new();
     private readonly DrawList layered = new();
     private readonly DrawList worldDrawn = new();
+    private readonly DrawList painting = new();
     private readonly DirtyRegion changed = new();
     private int[] stillFor = new int[256];
     private int smallFrames;
@@ -56,6 +59,7 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     private bool stale = true;
     private bool painted;
     private bool canvasHolds;
+    private bool targetHolds;
     private RenderTarget2D? layer;
     private RenderTarget2D? canvas;
     private Letterbox layerBox;
@@ -66,79 +70,23 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     public DrawList? Shown => painted ? shown : null;
 
     /// <summary>The target no longer shows the last frame (the window was uncovered, say): the next frame is painted whatever it holds.</summary>
-    public void Invalidate() => stale = true;
+    public void Invalidate()
+    {
+        stale = true;
+        targetHolds = false;
+    }
 
     /// <summary>Paints the list into <paramref name="target"/> (null: the window) unless it already shows it; true when it painted.</summary>
     public bool Paint(DrawList list, Letterbox box, RenderTarget2D? target)
     {
-        var unchanged = !stale && box == shownBox && list.Commands.SequenceEqual(shown.Commands);
-        CountStillFrames(list);
-        if (unchanged && sinceShown.Elapsed < ShownAgainAfter)
+        // One frame for the pictures' idle count, however many passes it took.
+        var painted = PaintChanges(list, box, target);
+        if (painted)
         {
-            return false;
+            renderer.Pictures.EndFrame();
         }
 
-        sinceShown.Restart();
-        if (unchanged && canvasHolds)
-        {
-            device.SetRenderTarget(target);
-            renderer.Copy(canvas!);
-            return true;
-        }
-
-        var softWorld = list.WorldResolution < 1f && list.WorldCount > 0;
-        var (below, under) = softWorld ? (list.WorldCount, World(list, box)) : (Layer(list, box), layer);
-        canvasHolds &= !Fit(ref canvas, box);
-        var parts = stale || box != shownBox || below == 0 ? null : Changes(list, box, softWorld ? (int)MathF.Ceiling(3f / list.WorldResolution) : 0);
-        var small = parts is not null && Covered(parts) <= box.WindowWidth * box.WindowHeight / 2;
-        smallFrames = small ? smallFrames + 1 : 0;
-        if (!small || (!canvasHolds && smallFrames < SmallFramesBeforeCanvas))
-        {
-            // Most of the screen changes, or did a moment ago: drawn straight into the target, which
-            // saves copying the whole canvas over it afterwards; the canvas no longer holds the frame.
-            device.SetRenderTarget(target);
-            renderer.Draw(list.Commands[below..], box, below > 0 ? under : null, clip: null);
-            canvasHolds = false;
-        }
-        else
-        {
-            device.SetRenderTarget(canvas);
-            if (canvasHolds)
-            {
-                foreach (var part in parts!)
-                {
-                    renderer.Draw(list.Commands[below..], box, under, part);
-                }
-            }
-            else
-            {
-                renderer.Draw(list.Commands[below..], box, under, clip: null);
-                canvasHolds = true;
-            }
-
-            device.SetRenderTarget(target);
-            renderer.Copy(canvas!);
-        }
-
-        if (softWorld && !ReferenceEquals(list, shown))
-        {
-            // The world as the image holds it, which may be a frame behind the list's.
-            shown.CopyFrom(worldDrawn.Commands);
-            shown.EndWorld(list.WorldResolution);
-            foreach (ref readonly var command in list.Commands[list.WorldCount..])
-            {
-                shown.Add(command);
-            }
-        }
-        else if (!ReferenceEquals(list, shown))
-        {
-            shown.CopyFrom(list.Commands);
-        }
-
-        shownBox = box;
-        stale = false;
-        painted = true;
-        return true;
+        return painted;
     }
 
     public void Dispose()
@@ -147,7 +95,92 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
         canvas?.Dispose();
     }
 
-    /// <summary>How many window pixels the changed rectangles cover (they do not overlap).</summary>
+    private bool PaintChanges(DrawList list, Letterbox box, RenderTarget2D? target)
+    {
+        var keeps = targetKeeps?.Invoke(box.WindowWidth, box.WindowHeight) == true;
+        targetHolds &= keeps;
+        var softWorld = list.WorldResolution < 1f && list.WorldCount > 0;
+        if (softWorld)
+        {
+            // Painted with the world the image holds, which may be a frame behind the list's: a frame
+            // in which the image is not redrawn changes only where the interface does.
+            DrawWorldIfDue(list, box);
+            Hold(painting, worldDrawn.Commands, list.WorldResolution, list.Commands[list.WorldCount..]);
+            list = painting;
+        }
+
+        var unchanged = !stale && box == shownBox && list.Commands.SequenceEqual(shown.Commands);
+        CountStillFrames(list);
+        if (unchanged && sinceShown.Elapsed < ShownAgainAfter)
+        {
+            return false;
+        }
+
+        sinceShown.Restart();
+        if (unchanged && targetHolds)
+        {
+            return true;
+        }
+
+        if (unchanged && canvasHolds)
+        {
+            device.SetRenderTarget(target);
+            renderer.Copy(canvas!);
+            return true;
+        }
+
+        var (below, under) = softWorld ? (list.WorldCount, world) : (Layer(list, box), layer);
+        var parts = stale || box != shownBox || below == 0 ? null : Changes(list, box, softWorld ? (int)MathF.Ceiling(3f / list.WorldResolution) : 0);
+        var commands = list.Commands[below..];
+        under = below > 0 ? under : null;
+        if (keeps)
+        {
+            DrawInto(target, ref targetHolds, commands, box, under, parts);
+        }
+        else
+        {
+            canvasHolds &= !Fit(ref canvas, box);
+            var small = parts is not null && Covered(parts) <= box.WindowWidth * box.WindowHeight / 2;
+            smallFrames = small ? smallFrames + 1 : 0;
+            if (!small || (!canvasHolds && smallFrames < SmallFramesBeforeCanvas))
+            {
+                // Most of the screen changes, or did a moment ago: drawn straight into the target, which
+                // saves copying the whole canvas over it afterwards; the canvas no longer holds the frame.
+                device.SetRenderTarget(target);
+                renderer.Draw(commands, box, under, clip: null);
+                canvasHolds = false;
+            }
+            else
+            {
+                DrawInto(canvas, ref canvasHolds, commands, box, under, parts);
+                device.SetRenderTarget(target);
+                renderer.Copy(canvas!);
+            }
+        }
+
+        if (!ReferenceEquals(list, shown))
+        {
+            Hold(shown, list.Commands[..list.WorldCount], list.WorldResolution, list.Commands[list.WorldCount..]);
+        }
+
+        shownBox = box;
+        stale = false;
+        painted = true;
+        return true;
+    }
+
+    /// <summary>Makes <paramref name="into"/> hold these world commands, marked as the world's, and the rest over them.</summary>
+    private static void Hold(DrawList into, ReadOnlySpan<DrawCommand> worldCommands, float resolution, ReadOnlySpan<DrawCommand> rest)
+    {
+        into.CopyFrom(worldCommands);
+        into.EndWorld(resolution);
+        foreach (ref readonly var command in rest)
+        {
+            into.Add(command);
+        }
+    }
+
+    /// <summary>How many window pixels the changed rectangles cover, counted twice where they overlap.</summary>
     private static int Covered(IReadOnlyList<Microsoft.Xna.Framework.Rectangle> parts)
     {
         var area = 0;
@@ -157,6 +190,27 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
         }
 
         return area;
+    }
+
+    /// <summary>
+    /// Draws the frame into <paramref name="surface"/>: only the changed parts when it holds the frame
+    /// before and they cover less than all of it, else the whole of it, after which it holds the frame.
+    /// </summary>
+    private void DrawInto(RenderTarget2D? surface, ref bool holds, ReadOnlySpan<DrawCommand> commands, Letterbox box, Texture2D? under, IReadOnlyList<Microsoft.Xna.Framework.Rectangle>? parts)
+    {
+        device.SetRenderTarget(surface);
+        if (holds && parts is not null && Covered(parts) < box.WindowWidth * box.WindowHeight)
+        {
+            foreach (var part in parts)
+            {
+                renderer.Draw(commands, box, under, part);
+            }
+        }
+        else
+        {
+            renderer.Draw(commands, box, under, clip: null);
+            holds = true;
+        }
     }
 
     /// <summary>Makes <paramref name="target"/> the window's size; true when it had to be made anew (and so holds nothing yet).</summary>
@@ -233,13 +287,15 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
 
     /// <summary>
     /// The world drawn at the list's lower resolution, drawn again when its commands change, but not
-    /// more often than <see cref="WorldRedrawsPerSecond"/> unless it is another world altogether: it
-    /// takes the still layer's place under the rest.
+    /// more often than <see cref="WorldRedrawsPerSecond"/> unless it is another world altogether (its
+    /// backdrop, the bottom command, is another): it takes the still layer's place under the rest.
+    /// Clouds coming into sight and going out of it change how many commands the world has, so that
+    /// says nothing about whether it is another.
     /// </summary>
-    private Texture2D World(DrawList list, Letterbox box)
+    private void DrawWorldIfDue(DrawList list, Letterbox box)
     {
         var commands = list.Commands[..list.WorldCount];
-        var due = sinceWorldDrawn.Elapsed >= WorldRedrawGap || commands.Length != worldDrawn.Count;
+        var due = sinceWorldDrawn.Elapsed >= WorldRedrawGap || worldDrawn.Count == 0 || commands[0] != worldDrawn.Commands[0];
         if (world is null || box != worldBox || (due && !commands.SequenceEqual(worldDrawn.Commands)))
         {
             world = renderer.DrawWorld(commands, box, list.WorldResolution);
@@ -247,8 +303,6 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
             worldBox = box;
             sinceWorldDrawn.Restart();
         }
-
-        return world;
     }
 
     /// <summary>How many commands at the bottom of the list the layer holds, after making or remaking it when that pays.</summary>
