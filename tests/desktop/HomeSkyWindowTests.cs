@@ -21,14 +21,7 @@ public sealed class HomeSkyWindowTests(XvfbDisplay display)
     [Fact]
     public async Task The_sky_above_home_keeps_changing_as_the_cloud_field_flies_past()
     {
-        using var game = WindowGame.OfGame(display, HomeScene.Name, ["Canvas/PlayButton"]);
-        await game.WhereShown("Canvas/PlayButton");
-        while (!Drawn(XwdImage.Read(display.ScreenFile)))
-        {
-            await Task.Delay(TimeSpan.FromMilliseconds(100), game.Patience);
-        }
-
-        await Task.Delay(Settled, game.Patience);
+        using var game = await HomeSettled();
         var before = SkyPixels(XwdImage.Read(display.ScreenFile));
         await Task.Delay(TimeSpan.FromSeconds(1));
         var after = SkyPixels(XwdImage.Read(display.ScreenFile));
@@ -47,14 +40,7 @@ public sealed class HomeSkyWindowTests(XvfbDisplay display)
     [Fact]
     public async Task Home_stays_whole_in_the_window_while_only_what_changes_is_painted_also_after_a_resize()
     {
-        using var game = WindowGame.OfGame(display, HomeScene.Name, ["Canvas/PlayButton"]);
-        await game.WhereShown("Canvas/PlayButton");
-        while (!Drawn(XwdImage.Read(display.ScreenFile)))
-        {
-            await Task.Delay(TimeSpan.FromMilliseconds(100), game.Patience);
-        }
-
-        await Task.Delay(Settled, game.Patience);
+        using var game = await HomeSettled();
         Assert.Contains(game.Lines, line => line.StartsWith("Window: its buffer is kept between frames", StringComparison.Ordinal));
         AssertNoBlack(XwdImage.Read(display.ScreenFile), XvfbDisplay.Width, XvfbDisplay.Height, "at the window's first size");
 
@@ -67,6 +53,28 @@ public sealed class HomeSkyWindowTests(XvfbDisplay display)
 
         await Task.Delay(TimeSpan.FromSeconds(1.5), game.Patience);
         AssertNoBlack(XwdImage.Read(display.ScreenFile), 960, 600, "after the window was made smaller");
+    }
+
+    /// <summary>Home in the window, drawn and past its opening.</summary>
+    private async Task<WindowGame> HomeSettled()
+    {
+        var game = WindowGame.OfGame(display, HomeScene.Name, ["Canvas/PlayButton"]);
+        try
+        {
+            await game.WhereShown("Canvas/PlayButton");
+            while (!Drawn(XwdImage.Read(display.ScreenFile)))
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(100), game.Patience);
+            }
+
+            await Task.Delay(Settled, game.Patience);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     private static void AssertNoBlack(XwdImage screen, int width, int height, string when)

@@ -62,18 +62,24 @@ public sealed class DrawListRenderer : IDisposable
         Pictures.EndFrame();
     }
 
+    /// <summary>The window pixels a world drawn at <paramref name="resolution"/> of the window's is drawn into.</summary>
+    public static Letterbox WorldBox(Letterbox box, float resolution) =>
+        new(Math.Max(1, (int)MathF.Round(box.WindowWidth * resolution)), Math.Max(1, (int)MathF.Round(box.WindowHeight * resolution)));
+
     /// <summary>
     /// Draws the world's commands, bars and all, into an image of <paramref name="resolution"/> of
     /// the target's size, leaving the current target as it was: the image to draw the rest over,
-    /// scaled up, until the world's commands change. One image is kept, drawn over each time.
+    /// scaled up, until the world's commands change. One image is kept, drawn over each time: given
+    /// <paramref name="parts"/> (its own pixels), only those are drawn again, the rest kept.
     /// </summary>
-    public Texture2D DrawWorld(ReadOnlySpan<DrawCommand> commands, Letterbox box, float resolution)
+    public Texture2D DrawWorld(ReadOnlySpan<DrawCommand> commands, Letterbox box, float resolution, IReadOnlyList<Rectangle>? parts = null)
     {
-        var low = new Letterbox(Math.Max(1, (int)MathF.Round(box.WindowWidth * resolution)), Math.Max(1, (int)MathF.Round(box.WindowHeight * resolution)));
+        var low = WorldBox(box, resolution);
         if (world is null || world.Width != low.WindowWidth || world.Height != low.WindowHeight)
         {
             world?.Dispose();
             world = new RenderTarget2D(device, low.WindowWidth, low.WindowHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            parts = null;
         }
 
         RenderTarget2D? back = null;
@@ -84,7 +90,18 @@ public sealed class DrawListRenderer : IDisposable
         }
 
         device.SetRenderTarget(world);
-        Draw(commands, low, under: null, clip: null);
+        if (parts is null)
+        {
+            Draw(commands, low, under: null, clip: null);
+        }
+        else
+        {
+            foreach (var part in parts)
+            {
+                Draw(commands, low, under: null, part);
+            }
+        }
+
         device.SetRenderTarget(back);
         return world;
     }
@@ -107,7 +124,11 @@ public sealed class DrawListRenderer : IDisposable
 
         if (under is not null)
         {
-            Cover(under, clip);
+            Cover(under, Microsoft.Xna.Framework.Color.White, clip);
+        }
+        else if (clip is not null)
+        {
+            Cover(Pictures.White, BarColour, clip);
         }
 
         device.Viewport = new Viewport(box.Left, box.Top, box.Width, box.Height);
@@ -160,7 +181,7 @@ public sealed class DrawListRenderer : IDisposable
         // only once it is cleared, which a copy over all of it never does.
         device.Viewport = new Viewport(0, 0, frame.Width, frame.Height);
         device.Clear(BarColour);
-        Cover(frame, clip: null);
+        Cover(frame, Microsoft.Xna.Framework.Color.White, clip: null);
     }
 
     /// <summary>
@@ -198,11 +219,11 @@ public sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>
-    /// Copies an image over all of the target (or the part inside <paramref name="clip"/>), replacing
-    /// what was there; an image smaller than the target, a world drawn at a lower resolution, is
-    /// scaled up smoothly.
+    /// Copies an image, tinted, over all of the target (or the part inside <paramref name="clip"/>),
+    /// replacing what was there; an image smaller than the target, a world drawn at a lower
+    /// resolution, is scaled up smoothly. One white pixel tinted fills with a colour.
     /// </summary>
-    private void Cover(Texture2D image, Rectangle? clip)
+    private void Cover(Texture2D image, Microsoft.Xna.Framework.Color tint, Rectangle? clip)
     {
         // An image the target's size goes pixel for pixel: nothing to filter. Only the clipped part
         // is drawn at all, so the rasteriser has no pixels outside it even to pass over.
@@ -215,7 +236,7 @@ public sealed class DrawListRenderer : IDisposable
         var corner = new Vector2(part.Left, height - part.Bottom) * toVirtual;
         var size = new Vector2(part.Width, part.Height) * toVirtual;
         Span<Vector2> points = [corner, corner + new Vector2(size.X, 0f), corner + size, corner + new Vector2(0f, size.Y)];
-        batch.AddPolygon(image, Microsoft.Xna.Framework.Color.White, Matrix3x2.Identity, screen, points);
+        batch.AddPolygon(image, tint, Matrix3x2.Identity, screen, points);
         batch.Flush();
     }
 

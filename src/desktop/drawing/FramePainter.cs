@@ -17,8 +17,9 @@ namespace SafeSteps.Desktop.Drawing;
 /// the changed rectangles are drawn straight into it and nothing is copied. The layer is dropped the moment one of its commands changes (a new slide) and
 /// grown when more of the bottom has settled. A list whose world may be drawn at a lower
 /// resolution (a sky that changes all over every frame) has its world drawn that way into an image
-/// of its own when it changes, at most 30 times a second, and that image, scaled up, takes the
-/// layer's place under the rest. Under software GL, where every pixel drawn costs the processor,
+/// of its own when it changes, at most 30 times a second and only where it changed, and that
+/// image, scaled up, takes the layer's place under the rest; between two redraws a frame is painted
+/// as the image shows the world, so only the interface's changes are. Under software GL, where every pixel drawn costs the processor,
 /// that is most of a frame's cost saved. A window system can lose what a window showed without a
 /// word (an uncovering reported before anyone listened, a compositor's quirk), so a still screen is
 /// copied to the target, or presented again, once a second.
@@ -130,7 +131,7 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
         }
 
         var (below, under) = softWorld ? (list.WorldCount, world) : (Layer(list, box), layer);
-        var parts = stale || box != shownBox || below == 0 ? null : Changes(list, box, softWorld ? (int)MathF.Ceiling(3f / list.WorldResolution) : 0);
+        var parts = stale || box != shownBox || below == 0 ? null : Changes(shown.Commands, list.Commands, box, softWorld ? (int)MathF.Ceiling(3f / list.WorldResolution) : 0);
         var commands = list.Commands[below..];
         under = below > 0 ? under : null;
         if (keeps)
@@ -247,11 +248,9 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     /// is not the same as the one there before, both where the old one was drawn and where the new
     /// one is. Everywhere else the same commands cover each pixel in the same order.
     /// </summary>
-    private IReadOnlyList<Microsoft.Xna.Framework.Rectangle> Changes(DrawList list, Letterbox box, int margin)
+    private IReadOnlyList<Microsoft.Xna.Framework.Rectangle> Changes(ReadOnlySpan<DrawCommand> before, ReadOnlySpan<DrawCommand> now, Letterbox box, int margin)
     {
         changed.Clear();
-        var before = shown.Commands;
-        var now = list.Commands;
         for (var i = 0; i < Math.Max(before.Length, now.Length); i++)
         {
             if (i < before.Length && i < now.Length && before[i] == now[i])
@@ -295,12 +294,15 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     private void DrawWorldIfDue(DrawList list, Letterbox box)
     {
         var commands = list.Commands[..list.WorldCount];
+        var low = DrawListRenderer.WorldBox(box, list.WorldResolution);
         var due = sinceWorldDrawn.Elapsed >= WorldRedrawGap || worldDrawn.Count == 0 || commands[0] != worldDrawn.Commands[0];
-        if (world is null || box != worldBox || (due && !commands.SequenceEqual(worldDrawn.Commands)))
+        if (world is null || low != worldBox || (due && !commands.SequenceEqual(worldDrawn.Commands)))
         {
-            world = renderer.DrawWorld(commands, box, list.WorldResolution);
+            // Where the world stood still (the meadow under the sky) the image keeps what it holds.
+            var parts = world is null || low != worldBox ? null : Changes(worldDrawn.Commands, commands, low, margin: 0);
+            world = renderer.DrawWorld(commands, box, list.WorldResolution, parts is not null && Covered(parts) < low.WindowWidth * low.WindowHeight ? parts : null);
             worldDrawn.CopyFrom(commands);
-            worldBox = box;
+            worldBox = low;
             sinceWorldDrawn.Restart();
         }
     }
