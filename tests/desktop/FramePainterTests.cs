@@ -200,6 +200,29 @@ public sealed class FramePainterTests : IDisposable
         Pixels.AssertNear(Pixels.Rgb(Red), At(pixels, new Vector2(670f, 150f)), "the ball where it went");
     }
 
+    [Fact]
+    public void A_target_that_was_kept_a_while_and_then_is_not_is_never_shown_the_canvas_from_before_it()
+    {
+        PaintInto(kept: true);
+
+        // Not kept at first (a window just opened): the canvas comes to hold a frame with the ball on the left.
+        screenKept = false;
+        for (var i = 0; i < StillFrames; i++)
+        {
+            Paint(Slide(Paper, new Vector2(100f + (i * 10f), 100f), "5"));
+        }
+
+        screenKept = true;
+        var later = Slide(Paper, new Vector2(900f, 500f), "5");
+        Paint(later);
+
+        // The buffer is no longer kept at the same size, and the screen stood still past a second.
+        screenKept = false;
+        Thread.Sleep(TimeSpan.FromSeconds(1.1));
+        Paint(later);
+        AssertSameAsWholeDrawing(later, Screen());
+    }
+
     [Theory]
     [MemberData(nameof(Targets))]
     public void A_frame_whose_only_change_is_a_world_not_yet_due_to_be_redrawn_is_not_painted(bool kept)

@@ -81,13 +81,13 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
     public bool Paint(DrawList list, Letterbox box, RenderTarget2D? target)
     {
         // One frame for the pictures' idle count, however many passes it took.
-        var painted = PaintChanges(list, box, target);
-        if (painted)
+        var done = PaintChanges(list, box, target);
+        if (done)
         {
             renderer.Pictures.EndFrame();
         }
 
-        return painted;
+        return done;
     }
 
     public void Dispose()
@@ -98,8 +98,10 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
 
     private bool PaintChanges(DrawList list, Letterbox box, RenderTarget2D? target)
     {
+        // While the target keeps its picture the canvas is not painted, so it no longer holds the frame.
         var keeps = targetKeeps?.Invoke(box.WindowWidth, box.WindowHeight) == true;
         targetHolds &= keeps;
+        canvasHolds &= !keeps;
         var softWorld = list.WorldResolution < 1f && list.WorldCount > 0;
         if (softWorld)
         {
