@@ -266,12 +266,11 @@ public sealed partial class WindowGame : IDisposable
     /// <paramref name="keys"/> there. With no window manager nothing else moves the keyboard, and a
     /// window of an earlier test still closing must not take the keys.
     /// </summary>
-    public Task Keys(params string[] keys) =>
-        Pointer(["search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "windowfocus", "key", .. keys]);
+    public Task Keys(params string[] keys) => Pointer([.. OwnWindow(), "windowfocus", "key", .. keys]);
 
     /// <summary>Resizes this game's own window, found by its process, as a grown-up dragging its edge would.</summary>
     public Task Resize(int width, int height) =>
-        Pointer("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "--name", "SafeSteps", "windowsize", width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+        Pointer([.. OwnWindow(), "windowsize", width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)]);
 
     /// <summary>A virtual-screen position as xdotool's mousemove takes it.</summary>
     public static string[] MoveTo(Vector2 virtualPosition)
@@ -315,6 +314,12 @@ public sealed partial class WindowGame : IDisposable
         process.Dispose();
         patience.Dispose();
     }
+
+    /// <summary>
+    /// xdotool's search for this game's window, by its process and its title. The title must be
+    /// there: without a pattern xdotool takes the next word, the command meant for the window, as one.
+    /// </summary>
+    private string[] OwnWindow() => ["search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "--name", "SafeSteps"];
 
     [GeneratedRegex(@"^watch (.+): shown at \((-?[\d.]+), (-?[\d.]+)\)$")]
     private static partial Regex ShownAt();
