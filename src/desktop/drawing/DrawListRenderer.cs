@@ -109,9 +109,9 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>
     /// Draws the commands into the letterboxed screen over <paramref name="under"/>, an image the
     /// target's size (or a world drawn smaller, scaled up) that already holds the bars and whatever
-    /// lies below these commands; without one, over the bars' colour. With <paramref name="clip"/> (window pixels, which needs
-    /// <paramref name="under"/>) only the pixels inside it are drawn again, and commands that do
-    /// not reach into it are passed over.
+    /// lies below these commands; without one, over the bars' colour. With <paramref name="clip"/>
+    /// (the target's pixels) only the pixels inside it are drawn again, and commands that do not
+    /// reach into it are passed over.
     /// </summary>
     public void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box, Texture2D? under, Rectangle? clip)
     {
