@@ -225,6 +225,30 @@ public sealed class FramePainterTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Targets))]
+    public void A_picture_off_screen_for_a_few_seconds_is_still_there_however_many_rectangles_each_frame_redrew(bool kept)
+    {
+        PaintInto(kept);
+        var sunSize = new Vector2(400f, 400f) * offscreen.Box.Scale;
+        Paint(Slide(Paper, new Vector2(100f, 100f), "5"));
+        Assert.True(offscreen.Renderer.Pictures.Has(TestArt.Sun, sunSize.X, sunSize.Y));
+
+        // Five seconds without the sun, four balls moving apart in the corners: four rectangles a frame.
+        for (var frame = 0; frame < 300; frame++)
+        {
+            var step = new Vector2(frame % 20, 0f);
+            Paint(Draw.List(
+                Draw.Box(Vector2.Zero, new Vector2(1920f, 1080f), Paper),
+                Draw.Box(new Vector2(50f, 50f) + step, new Vector2(60f, 60f), Red),
+                Draw.Box(new Vector2(1700f, 50f) + step, new Vector2(60f, 60f), Red),
+                Draw.Box(new Vector2(50f, 900f) + step, new Vector2(60f, 60f), Red),
+                Draw.Box(new Vector2(1700f, 900f) + step, new Vector2(60f, 60f), Red)));
+        }
+
+        Assert.True(offscreen.Renderer.Pictures.Has(TestArt.Sun, sunSize.X, sunSize.Y), "the sun's texture was let go after five seconds off screen");
+    }
+
+    [Theory]
+    [MemberData(nameof(Targets))]
     public void A_frame_whose_only_change_is_a_world_not_yet_due_to_be_redrawn_is_not_painted(bool kept)
     {
         PaintInto(kept);
