@@ -160,9 +160,7 @@ public sealed class FramePainterTests : IDisposable
         WarmUp();
 
         // At once: the ball has moved, the sun waits for its next redraw.
-        var (first, moved) = GpuThread.Run(() => (
-            painter.Paint(Sky(0, new Vector2(100f, 100f)), offscreen.Box, screen),
-            painter.Paint(Sky(200, new Vector2(700f, 300f)), offscreen.Box, screen)));
+        var (first, moved) = PaintBackToBack(Sky(0, new Vector2(100f, 100f)), Sky(200, new Vector2(700f, 300f)));
         Assert.True(first && moved);
         var held = Sky(0, new Vector2(700f, 300f));
         AssertSameAsWholeDrawing(held, Screen());
@@ -254,10 +252,7 @@ public sealed class FramePainterTests : IDisposable
         PaintInto(kept);
         WarmUp();
 
-        // Both in one go, well inside a thirtieth of a second.
-        var (first, second) = GpuThread.Run(() => (
-            painter.Paint(Sky(0, new Vector2(100f, 100f)), offscreen.Box, screen),
-            painter.Paint(Sky(5, new Vector2(100f, 100f)), offscreen.Box, screen)));
+        var (first, second) = PaintBackToBack(Sky(0, new Vector2(100f, 100f)), Sky(5, new Vector2(100f, 100f)));
         Assert.True(first);
         Assert.False(second, "painted a frame that looks as the last one did");
 
@@ -318,6 +313,10 @@ public sealed class FramePainterTests : IDisposable
     }
 
     private bool Paint(DrawList list) => GpuThread.Run(() => painter.Paint(list, offscreen.Box, screen));
+
+    /// <summary>Two frames painted in one go on the drawing thread, well inside a thirtieth of a second.</summary>
+    private (bool First, bool Second) PaintBackToBack(DrawList first, DrawList second) => GpuThread.Run(() =>
+        (painter.Paint(first, offscreen.Box, screen), painter.Paint(second, offscreen.Box, screen)));
 
     private XnaColor[] Screen() => GpuThread.Run(() =>
     {

@@ -49,7 +49,7 @@ public sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void Draw(DrawList list, Letterbox box)
     {
-        if (list.WorldResolution < 1f && list.WorldCount > 0)
+        if (list.WorldDrawnSmaller)
         {
             var world = DrawWorld(list.Commands[..list.WorldCount], box, list.WorldResolution);
             Draw(list.Commands[list.WorldCount..], box, world, clip: null);

@@ -49,10 +49,10 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
 
     private readonly System.Diagnostics.Stopwatch sinceShown = new();
     private readonly System.Diagnostics.Stopwatch sinceWorldDrawn = new();
-    private readonly DrawList shown = new();
+    private DrawList shown = new();
     private readonly DrawList layered = new();
     private readonly DrawList worldDrawn = new();
-    private readonly DrawList painting = new();
+    private DrawList painting = new();
     private readonly DirtyRegion changed = new();
     private int[] stillFor = new int[256];
     private int smallFrames;
@@ -102,7 +102,7 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
         var keeps = targetKeeps?.Invoke(box.WindowWidth, box.WindowHeight) == true;
         targetHolds &= keeps;
         canvasHolds &= !keeps;
-        var softWorld = list.WorldResolution < 1f && list.WorldCount > 0;
+        var softWorld = list.WorldDrawnSmaller;
         if (softWorld)
         {
             // Painted with the world the image holds, which may be a frame behind the list's: a frame
@@ -161,7 +161,12 @@ public sealed class FramePainter(GraphicsDevice device, DrawListRenderer rendere
             }
         }
 
-        if (!ReferenceEquals(list, shown))
+        if (ReferenceEquals(list, painting))
+        {
+            // Made for this frame already: it becomes the list shown, and the one shown before is reused.
+            (shown, painting) = (painting, shown);
+        }
+        else if (!ReferenceEquals(list, shown))
         {
             Hold(shown, list.Commands[..list.WorldCount], list.WorldResolution, list.Commands[list.WorldCount..]);
         }

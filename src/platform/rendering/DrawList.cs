@@ -15,6 +15,9 @@ public sealed class DrawList
     /// <summary>How finely the world's commands may be drawn, as a share of the window's resolution (see <see cref="SkyCamera.Resolution"/>).</summary>
     public float WorldResolution { get; private set; } = 1f;
 
+    /// <summary>The list has a world to be drawn below the window's resolution, into an image of its own.</summary>
+    public bool WorldDrawnSmaller => WorldResolution < 1f && WorldCount > 0;
+
     public void Clear()
     {
         Count = 0;
